@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Stormtown.Platform;
+
+/// <summary>
+/// A component with a life: the engine calls its hooks in the frame order (pending load, Start,
+/// fixed steps with physics and triggers, Update, sequences and delayed calls, LateUpdate, tweens,
+/// drawing, removal). Only the per-frame hooks a class overrides are ever called.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    public LifecycleState State { get; internal set; } = LifecycleState.Created;
+
+    /// <summary>OnEnable has run without a matching OnDisable.</summary>
+    internal bool IsEnabledNow { get; set; }
+
+    internal bool PendingStart { get; set; }
+
+    internal int UpdateSlot { get; set; } = -1;
+
+    internal int FixedSlot { get; set; } = -1;
+
+    internal int LateSlot { get; set; } = -1;
+
+    internal HookSet Hooks => HookSet.For(GetType());
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            Engine.Objects.RefreshEnabled(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && State != LifecycleState.Destroyed && GameObject.ActiveInHierarchy;
+
+    protected Clock Time => Engine.Time;
+
+    protected float DeltaTime => Engine.Time.DeltaTime;
+
+    protected GameRandom Random => Engine.Random;
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>This object's trigger, or the other object's, began to overlap <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>
+    /// Starts a timed sequence owned by this behaviour; it runs at once up to its first yield and ends
+    /// for good when this object is deactivated or removed.
+    /// </summary>
+    public Sequence StartSequence(IEnumerator routine) => Engine.Sequences.Start(this, routine);
+
+    public void StopSequence(Sequence? sequence) => sequence?.Stop();
+
+    public void StopAllSequences() => Engine.Sequences.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds, while this object exists.</summary>
+    public TimerHandle Invoke(Action action, float delay) => Engine.Timers.Schedule(this, action, delay, -1f);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds.</summary>
+    public TimerHandle InvokeRepeating(Action action, float delay, float interval) =>
+        Engine.Timers.Schedule(this, action, delay, Math.Max(interval, 0.0001f));
+
+    public void CancelInvokes() => Engine.Timers.CancelAll(this);
+
+    protected T? FindObjectOfType<T>() where T : class => Engine.FindObjectOfType<T>();
+
+    protected GameObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
+
+    protected GameObject Instantiate(Template template, Vector3 position, Quaternion rotation) =>
+        Engine.Instantiate(template, position, rotation);
+
+    protected void Destroy(GameObject target, float delay = 0f) => Engine.Destroy(target, delay);
+}

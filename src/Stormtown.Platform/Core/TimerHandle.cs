@@ -1,0 +1,123 @@
+namespace Stormtown.Platform;
+
+/// <summary>A delayed or repeating call; cancel it to stop it.</summary>
+public sealed class TimerHandle
+{
+    internal TimerHandle(Behaviour? owner, Action action, double due, float interval)
+    {
+        Owner = owner;
+        Action = action;
+        Due = due;
+        Interval = interval;
+    }
+
+    public Behaviour? Owner { get; }
+
+    public bool IsActive { get; private set; } = true;
+
+    internal Action Action { get; }
+
+    internal double Due { get; set; }
+
+    /// <summary>Negative for a one-shot call.</summary>
+    internal float Interval { get; }
+
+    public void Cancel() => IsActive = false;
+}
+
+/// <summary>Runs delayed and repeating calls once per frame, right after the sequences.</summary>
+public sealed class TimerQueue
+{
+    private readonly Engine engine;
+    private readonly List<TimerHandle> timers = [];
+    private readonly List<TimerHandle> added = [];
+
+    internal TimerQueue(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    public int Count => timers.Count + added.Count;
+
+    /// <summary>Schedules a call owned by a behaviour (cancelled when its object is removed) or by nobody.</summary>
+    public TimerHandle Schedule(Behaviour? owner, Action action, float delay, float interval)
+    {
+        var t = new TimerHandle(owner, action, engine.Time.TimeSinceLaunch + Math.Max(0f, delay), interval);
+        added.Add(t);
+        return t;
+    }
+
+    internal void CancelAll(Behaviour owner)
+    {
+        foreach (TimerHandle t in timers)
+        {
+            if (t.Owner == owner)
+            {
+                t.Cancel();
+            }
+        }
+        foreach (TimerHandle t in added)
+        {
+            if (t.Owner == owner)
+            {
+                t.Cancel();
+            }
+        }
+    }
+
+    internal void CancelAllOf(GameObject go)
+    {
+        foreach (TimerHandle t in timers)
+        {
+            if (t.Owner?.GameObject == go)
+            {
+                t.Cancel();
+            }
+        }
+        foreach (TimerHandle t in added)
+        {
+            if (t.Owner?.GameObject == go)
+            {
+                t.Cancel();
+            }
+        }
+    }
+
+    internal void Run()
+    {
+        if (added.Count > 0)
+        {
+            timers.AddRange(added);
+            added.Clear();
+        }
+        double now = engine.Time.TimeSinceLaunch + 1e-5;
+        for (int i = 0; i < timers.Count; i++)
+        {
+            TimerHandle t = timers[i];
+            if (!t.IsActive || now < t.Due)
+            {
+                continue;
+            }
+            if (t.Owner is { } owner && (owner.State == LifecycleState.Destroyed || owner.GameObject.IsDestroying))
+            {
+                t.Cancel();
+                continue;
+            }
+            if (t.Interval < 0f)
+            {
+                t.Cancel();
+            }
+            else
+            {
+                t.Due += t.Interval;
+                if (t.Due < now - t.Interval)
+                {
+                    // Never run a backlog of calls after a stall.
+                    t.Due = now;
+                }
+            }
+            t.Action();
+        }
+        timers.RemoveAll(static t => !t.IsActive);
+    }
+}
