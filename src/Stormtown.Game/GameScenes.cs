@@ -1,0 +1,57 @@
+using Stormtown.Game.Content;
+using Stormtown.Game.Match;
+using Stormtown.Game.Scenes;
+using Stormtown.Platform;
+
+namespace Stormtown.Game;
+
+/// <summary>Registers every scene of the game on an engine and installs what they share.</summary>
+public static class GameScenes
+{
+    /// <summary>The map scenes built so far, by scene name.</summary>
+    public static readonly IReadOnlyList<string> Maps = ["Suburbs"];
+
+    public static void Register(Engine engine)
+    {
+        InstallSounds(engine);
+        foreach (string map in Maps)
+        {
+            string name = map;
+            engine.Scenes.Register(name, scene => MapSceneBuilder.Build(scene, MapLayouts.Create(name)));
+        }
+    }
+
+    /// <summary>Sets the game mode (0 classic, 1 solo, 2 time trial) and loads a map, as the play button does.</summary>
+    public static void StartMatch(Engine engine, string map, int mode)
+    {
+        if (mode is < 0 or > 2)
+        {
+            throw new ArgumentOutOfRangeException(nameof(mode), mode, "The game mode is 0 (classic), 1 (solo) or 2 (time trial).");
+        }
+        if (!engine.Scenes.IsRegistered(map))
+        {
+            throw new ArgumentException($"There is no map called '{map}'. Maps: {string.Join(", ", Maps)}.", nameof(map));
+        }
+        GameManagerScript.Garantir(engine);
+        engine.Global<GameModeState>().gameMode = mode;
+        engine.Scenes.LoadScene(map);
+    }
+
+    private static void InstallSounds(Engine engine)
+    {
+        MatchSounds s = MatchSounds.Of(engine);
+        if (s.countdown is not null)
+        {
+            return;
+        }
+        s.comer = [new AudioClip("eat0"), new AudioClip("eat1"), new AudioClip("eat2")];
+        s.levelUp = new AudioClip("levelup");
+        s.playerMorto = new AudioClip("playerdead");
+        s.enemyKilled = new AudioClip("enemykilled");
+        s.countdown = new AudioClip("countdown");
+        s.musica = new AudioClip("music");
+        s.select = new AudioClip("select");
+        s.back = new AudioClip("back");
+        s.cancel = new AudioClip("cancel");
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Stormtown.Game.Content;
+using Stormtown.Game.Match;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Scenes;
+
+/// <summary>Builds tornado objects: the body every tornado shares, the player's and the rivals' template.</summary>
+public static class TornadoBuilder
+{
+    /// <summary>Radius of the catch volume at scale 1.</summary>
+    public const float RaioCaptura = 1.1f;
+
+    public static readonly List<string> NomesPrimarios =
+        ["Storm", "Twister", "Gale", "Cyclone", "Whirl", "Breeze", "Thunder", "Dusty", "Vortex", "Zephyr"];
+
+    public static readonly List<string> NomesSecundarios =
+        ["Queen", "King", "Boy", "Master", "Fury", "Spin", "Kid", "Lord", "Rider", "Wolf"];
+
+    /// <summary>The rival tornado template: growth, wandering and a look of its own colour.</summary>
+    public static Template Rival(MatchSounds sounds) => new("Inimigo", root =>
+    {
+        root.Tag = "enemy";
+        Rigidbody rb = Body(root, style: 1);
+        root.AddComponent(new SizeGrower
+        {
+            isPlayer = false,
+            nomePrimario = NomesPrimarios,
+            nomeSecundario = NomesSecundarios,
+            sonsComer = sounds.comer,
+            txtNome = NameTag(root),
+        });
+        root.AddComponent(new RivalWander { rb = rb });
+    });
+
+    /// <summary>The player's tornado; its HUD links are wired by the map builder.</summary>
+    public static GameObject Player(Scene scene, MatchSounds sounds, out SizeGrower grower, out Rigidbody rb)
+    {
+        GameObject root = scene.Create("Player");
+        rb = Body(root, style: 0);
+        GameObject levelUp = root.CreateChild("LevelUpEffect");
+        MeshRenderer.Add(levelUp, PrimitiveMesh.Torus, new Material(new Vector4(1f, 0.92f, 0.3f, 0.7f), transparent: true, unlit: true) { Emission = 1f },
+            new Vector3(0f, 0.2f, 0f), new Vector3(2.6f, 0.4f, 2.6f));
+        levelUp.SetActive(false);
+        grower = root.AddComponent(new SizeGrower
+        {
+            isPlayer = true,
+            sonsComer = sounds.comer,
+            somLevelUp = sounds.levelUp,
+            somPlayerMorto = sounds.playerMorto,
+            somEnemyKilled = sounds.enemyKilled,
+            LevelUpEffect = levelUp,
+            txtNome = NameTag(root),
+        });
+        return root;
+    }
+
+    private static Rigidbody Body(GameObject root, int style)
+    {
+        ModelFactory.BuildTornado(root, style);
+        root.AddComponent(new SphereCollider { isTrigger = true, radius = RaioCaptura });
+        Rigidbody rb = root.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
+        root.AddComponent<TornadoVisual>();
+        return rb;
+    }
+
+    private static WorldText NameTag(GameObject root)
+    {
+        GameObject tag = root.CreateChild("txtNome", new Vector3(0f, 4.2f, 0f));
+        return tag.AddComponent<WorldText>();
+    }
+}

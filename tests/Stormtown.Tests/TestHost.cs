@@ -1,0 +1,64 @@
+using Stormtown.Game;
+using Stormtown.Game.Match;
+using Stormtown.Platform;
+
+namespace Stormtown.Tests;
+
+/// <summary>
+/// A headless game for tests: a seeded engine stepped by a fixed 1/60 s, an in-memory profile, the
+/// audio recorder and every game scene registered.
+/// </summary>
+public sealed class TestHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    public TestHost(int seed = 1234)
+    {
+        Engine = new Engine(seed);
+        GameScenes.Register(Engine);
+    }
+
+    public Engine Engine { get; }
+
+    public MatchState Match => Engine.Global<MatchState>();
+
+    /// <summary>Opens a map in a game mode (0 classic, 1 solo, 2 time trial) and runs the frame that builds it.</summary>
+    public TestHost Load(string map, int mode = 1)
+    {
+        GameScenes.StartMatch(Engine, map, mode);
+        Frame();
+        return this;
+    }
+
+    public void Frame() => Engine.Step(FrameTime);
+
+    /// <summary>Runs whole frames for about <paramref name="seconds"/> of game time.</summary>
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> done, float maxSeconds)
+    {
+        int frames = (int)MathF.Round(maxSeconds / FrameTime);
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            Frame();
+        }
+        return done();
+    }
+
+    public T Find<T>() where T : class =>
+        Engine.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+
+    public LevelManager Manager => Find<LevelManager>();
+
+    public SizeGrower Player => Find<PlayerControl>().GetComponent<SizeGrower>()!;
+
+    public int FoodLeft => Engine.Objects.CountActiveWithTag("food");
+}
