@@ -53,12 +53,33 @@ public sealed class TestHost
         return done();
     }
 
+    /// <summary>Opens a map and runs the countdown, so the match is playable.</summary>
+    public TestHost LoadPlayable(string map = "Suburbs", int mode = 1)
+    {
+        Load(map, mode);
+        if (!RunUntil(() => Match.isPlayable, 5f))
+        {
+            throw new InvalidOperationException("The match never became playable.");
+        }
+        return this;
+    }
+
     public T Find<T>() where T : class =>
         Engine.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 
     public LevelManager Manager => Find<LevelManager>();
 
     public SizeGrower Player => Find<PlayerControl>().GetComponent<SizeGrower>()!;
+
+    public IReadOnlyList<DestroyableItem> FreeItems => Engine.Global<ItemRegistry>().Free;
+
+    /// <summary>A free object that needs exactly <paramref name="level"/>.</summary>
+    public DestroyableItem ItemOfLevel(int level) =>
+        FreeItems.FirstOrDefault(i => i.LevelParaSerComido == level)
+        ?? throw new InvalidOperationException($"No free object of level {level}.");
+
+    /// <summary>Sounds played so far, as (clip, volume).</summary>
+    public List<(string Clip, float Volume)> Played => Engine.Global<AudioSource.PlayLog>().Items;
 
     public int FoodLeft => Engine.Objects.CountActiveWithTag("food");
 }
