@@ -17,7 +17,7 @@ public static class GameScenes
         foreach (string map in Maps)
         {
             string name = map;
-            engine.Scenes.Register(name, scene => MapSceneBuilder.Build(scene, MapLayouts.Create(name)));
+            engine.Scenes.Register(name, scene => { MapSceneBuilder.Build(scene, MapLayouts.Create(name)); });
         }
     }
 

@@ -11,7 +11,8 @@ namespace Stormtown.Game.Scenes;
 /// </summary>
 public static class MapSceneBuilder
 {
-    public static void Build(Scene scene, MapLayout layout)
+    /// <summary>Builds the scene and returns its match manager, still asleep, for callers that tune it.</summary>
+    public static LevelManager Build(Scene scene, MapLayout layout)
     {
         MatchSounds sounds = MatchSounds.Of(scene.Engine);
 
@@ -100,6 +101,7 @@ public static class MapSceneBuilder
         });
         hud.resultados.levelManager = manager;
         hud.resultados.jogador = grower;
+        return manager;
     }
 
     private static void BuildGround(Scene scene, MapLayout layout)
