@@ -1,7 +1,6 @@
 using System.Numerics;
 using Stormtown.Game.Match;
 using Stormtown.Platform;
-using Stormtown.Platform.UI;
 
 namespace Stormtown.Game.Simulation;
 
@@ -45,6 +44,14 @@ public sealed class Autopilot : Behaviour
             : new Vector2(dz * control.multiplicadorX, dx * control.multiplicadorY);
     }
 
+    protected override void OnDisable()
+    {
+        if (control is not null)
+        {
+            control.eixosAutopiloto = null;
+        }
+    }
+
     protected override void Start()
     {
         control = GetComponent<PlayerControl>();
@@ -53,7 +60,7 @@ public sealed class Autopilot : Behaviour
 
     protected override void Update()
     {
-        if (control?.joystick is not Joystick stick || grower is null)
+        if (control is null || grower is null)
         {
             return;
         }
@@ -68,8 +75,7 @@ public sealed class Autopilot : Behaviour
             ?? new Vector3((control.limMinX + control.limMaxX) / 2f, 0f, (control.limMinZ + control.limMaxZ) / 2f);
         var flat = new Vector3(goal.X - p.X, 0f, goal.Z - p.Z);
         Vector2 axes = flat.LengthSquared() < 0.01f ? Vector2.Zero : StickFor(control, Vector3.Normalize(flat));
-        stick.Horizontal = axes.X;
-        stick.Vertical = axes.Y;
+        control.eixosAutopiloto = axes;
     }
 
     private DestroyableItem? Nearest()

@@ -25,6 +25,9 @@ public sealed class PlayerControl : Behaviour
     public float MultiVelocidade = 1f;
     public float anguloPlayer;
 
+    /// <summary>Stick axes set by the autopilot; while set they stand in for the joystick.</summary>
+    internal Vector2? eixosAutopiloto;
+
     public void CarregarMultiMovimento(float angulo)
     {
         switch (angulo)
@@ -52,8 +55,8 @@ public sealed class PlayerControl : Behaviour
     public void MovimentoPlayer()
     {
         Transform target = playerTF ?? Transform;
-        float h = joystick?.Horizontal ?? 0f;
-        float v = joystick?.Vertical ?? 0f;
+        float h = eixosAutopiloto?.X ?? joystick?.Horizontal ?? 0f;
+        float v = eixosAutopiloto?.Y ?? joystick?.Vertical ?? 0f;
         float x, z;
         if (anguloPlayer is 0f or 180f)
         {
