@@ -24,6 +24,9 @@ public class PlayerControlTests
         return (host, control);
     }
 
+    /// <summary>Holds the gamepad's left stick, which feeds the on-screen joystick like a drag would.</summary>
+    private static void Push(TestHost host, float h, float v) => host.Engine.Input.GamepadLeftStick = new Vector2(h, v);
+
     public static TheoryData<float, float, float, Vector3> Headings => new()
     {
         // heading, stick H, stick V, expected world direction
@@ -44,8 +47,7 @@ public class PlayerControlTests
         (TestHost host, PlayerControl control) = Spawned(heading);
         Assert.Equal(heading, control.anguloPlayer);
         Vector3 start = control.playerTF!.Position;
-        control.joystick!.Horizontal = h;
-        control.joystick.Vertical = v;
+        Push(host, h, v);
 
         host.Run(1f);
 
@@ -59,13 +61,13 @@ public class PlayerControlTests
     {
         (TestHost host, PlayerControl control) = Spawned(0f);
         Vector3 start = control.playerTF!.Position;
-        control.joystick!.Vertical = 0.5f;
+        Push(host, 0f, 0.5f);
         host.Run(1f);
         Assert.Equal(control.velocidadePlayer * 0.5f, control.playerTF.Position.Z - start.Z, 3);
     }
 
     [Theory]
-    [InlineData("at the right edge up-right keeps z only", 1, 0, 1f, 1f, 0f, 1f)]
+    [InlineData("at the right edge up-right keeps z only", 1, 0, 1f, 1f, 0f, 0.7071f)]
     [InlineData("at the right edge left moves away", 1, 0, -1f, 0f, -1f, 0f)]
     [InlineData("outside the left edge it can come back in", -2, 0, 1f, 0f, 1f, 0f)]
     [InlineData("outside the left edge it goes no further out", -2, 0, -1f, 0f, 0f, 0f)]
@@ -83,8 +85,7 @@ public class PlayerControlTests
             p.Z = control.limMaxZ;
         }
         control.playerTF.Position = p;
-        control.joystick!.Horizontal = h;
-        control.joystick.Vertical = v;
+        Push(host, h, v);
 
         host.Frame();
 
@@ -99,7 +100,7 @@ public class PlayerControlTests
         PlayerControl control = host.Find<PlayerControl>();
         host.Frame();
         Vector3 start = control.playerTF!.Position;
-        control.joystick!.Vertical = 1f;
+        Push(host, 0f, 1f);
         host.Run(2f);
         Assert.Equal(start, control.playerTF.Position);
     }
@@ -125,7 +126,7 @@ public class PlayerControlTests
         (TestHost host, PlayerControl control) = Spawned(45f);
         Assert.Equal((1, 1), (control.multiplicadorX, control.multiplicadorY));
         Vector3 start = control.playerTF!.Position;
-        control.joystick!.Vertical = 1f;
+        Push(host, 0f, 1f);
         host.Frame();
         Assert.True(control.playerTF.Position.X > start.X);
         Assert.Equal(start.Z, control.playerTF.Position.Z, 4);

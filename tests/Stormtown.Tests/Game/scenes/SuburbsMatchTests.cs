@@ -50,4 +50,25 @@ public class SuburbsMatchTests
         var solo = new TestHost().Load("Suburbs", 1);
         Assert.Equal(0, solo.Engine.Objects.CountActiveWithTag("enemy"));
     }
+
+    [Theory]
+    [InlineData(0, "Classic", "^[1-9]º$")]
+    [InlineData(1, "Solo", "^0.00%$")]
+    public void The_results_screen_shows_the_modes_outcome_and_play_again_restarts(int mode, string title, string pattern)
+    {
+        var host = new TestHost().LoadPlayable("Suburbs", mode);
+        Assert.True(host.RunUntil(() => host.Manager.Terminou, 200f));
+        host.Frame();
+        MatchResultsScreen results = host.Find<MatchResultsScreen>();
+        Assert.Equal(title, results.txtTitulo!.text);
+        Assert.Matches(pattern, results.txtResultado!.text);
+        Assert.Equal("Level 1", results.txtNivel!.text);
+
+        Stormtown.Platform.UI.UiTestDriver.Click(host.Engine, "btnJogarDeNovo");
+        host.Frame();
+        host.Frame();
+        Assert.False(host.Manager.Terminou);
+        Assert.Equal(mode, host.Manager.gameModeAtual);
+        Assert.Equal(1, host.Engine.Objects.CountActiveWithTag("GameManager"));
+    }
 }
