@@ -22,6 +22,9 @@ public sealed class ScrollRect : Selectable
 
     public RectTransform Viewport => viewport ?? RectTransform;
 
+    /// <summary>What the view shows, in screen pixels: everything under the viewport is clipped to it.</summary>
+    public Rect ClipRect => Viewport.ScreenRect;
+
     /// <summary>1 with the content's top at the viewport's top, 0 scrolled to the bottom.</summary>
     public float VerticalNormalizedPosition
     {
