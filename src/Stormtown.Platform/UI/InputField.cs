@@ -275,7 +275,7 @@ public sealed class InputField : Selectable
         float x = ToCanvas(screen).X;
         int best = 0;
         float bestDist = float.MaxValue;
-        for (int i = 0; i <= text.Length; i = StepForward(i) == i ? i + 1 : StepForward(i))
+        for (int i = 0; ; i = StepForward(i))
         {
             float d = Math.Abs(start + Engine.Ui.MeasureText(text[..i], size, bold) - x);
             if (d < bestDist)
@@ -283,12 +283,11 @@ public sealed class InputField : Selectable
                 bestDist = d;
                 best = i;
             }
-            if (i == text.Length)
+            if (i >= text.Length)
             {
-                break;
+                return best;
             }
         }
-        return best;
     }
 
     private void RefreshVisuals()

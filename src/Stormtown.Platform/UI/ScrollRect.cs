@@ -1,7 +1,7 @@
 namespace Stormtown.Platform.UI;
 
 /// <summary>
-/// A scroll view: <see cref="content"/> (a child of <see cref="viewport"/>, anchored to its top) moves under
+/// A scroll view: <see cref="content"/> (a direct child of <see cref="viewport"/>, anchored to its top) moves under
 /// the viewport by wheel and drag and is kept within it. Presses on buttons inside become drags once the
 /// pointer moves further than the UI system's drag threshold. The viewport carries a <see cref="RectMask"/>.
 /// </summary>
@@ -21,6 +21,9 @@ public sealed class ScrollRect : Selectable
     public UiEvent onValueChanged = new();
 
     public RectTransform Viewport => viewport ?? RectTransform;
+
+    /// <summary>What the view shows, in screen pixels: everything under the viewport is clipped to it.</summary>
+    public Rect ClipRect => Viewport.ScreenRect;
 
     /// <summary>1 with the content's top at the viewport's top, 0 scrolled to the bottom.</summary>
     public float VerticalNormalizedPosition
@@ -137,6 +140,7 @@ public sealed class ScrollRect : Selectable
             return (0f, 0f);
         }
         Rect c = content.LayoutRect;
+        // The content is the viewport's child, so both rects are in the same units.
         Rect v = Viewport.LayoutRect;
         // The content lives in the viewport's own units when it is the viewport's child.
         if (content.Parent != Viewport)
