@@ -44,14 +44,15 @@ public static class GameScenes
         {
             return;
         }
-        s.comer = [new AudioClip("eat0"), new AudioClip("eat1"), new AudioClip("eat2")];
-        s.levelUp = new AudioClip("levelup");
-        s.playerMorto = new AudioClip("playerdead");
-        s.enemyKilled = new AudioClip("enemykilled");
-        s.countdown = new AudioClip("countdown");
-        s.musica = new AudioClip("music");
-        s.select = new AudioClip("select");
-        s.back = new AudioClip("back");
-        s.cancel = new AudioClip("cancel");
+        SoundBank bank = SoundBank.Shared;
+        s.comer = [.. bank.Eat];
+        s.levelUp = bank.LevelUp;
+        s.playerMorto = bank.PlayerEliminated;
+        s.enemyKilled = bank.EnemyKilled;
+        s.countdown = bank.CountdownBeep;
+        s.musica = bank.Music;
+        s.select = bank.Click;
+        s.back = bank.Back;
+        s.cancel = bank.Cancel;
     }
 }

@@ -12,9 +12,13 @@ public sealed class TestHost
 {
     public const float FrameTime = 1f / 60f;
 
+    public static readonly DateTime Date = new(2026, 3, 14, 10, 0, 0, DateTimeKind.Local);
+
     public TestHost(int seed = 1234)
     {
         Engine = new Engine(seed);
+        Engine.Device.DateSource = new FixedDateSource(Date);
+        Engine.Device.Language = DeviceServices.English;
         GameScenes.Register(Engine);
     }
 
@@ -79,7 +83,10 @@ public sealed class TestHost
         ?? throw new InvalidOperationException($"No free object of level {level}.");
 
     /// <summary>Sounds played so far, as (clip, volume).</summary>
-    public List<(string Clip, float Volume)> Played => Engine.Global<AudioSource.PlayLog>().Items;
+    public List<(string Clip, float Volume)> Played =>
+        Engine.Audio.Recorder!.Plays.Select(p => (p.ClipName, p.Volume)).ToList();
+
+    public SoundBank Sounds => SoundBank.Shared;
 
     public int FoodLeft => Engine.Objects.CountActiveWithTag("food");
 }

@@ -68,7 +68,8 @@ public sealed class PlayerControl : Behaviour
             x = v * multiplicadorY;
             z = h * multiplicadorX;
         }
-        Vector3 pos = target.Position;
+        // The body's own position includes a move already asked for this frame but not yet stepped.
+        Vector3 pos = rb?.Position ?? target.Position;
         if (x > 0f && pos.X >= limMaxX)
         {
             x = 0f;

@@ -115,14 +115,14 @@ public static class MapSceneBuilder
 
     private static void BuildObjects(Scene scene, MapLayout layout)
     {
-        foreach (ObjectPlacement placement in layout.Objects)
+        foreach (Placement placement in layout.Objects)
         {
-            ObjectKind kind = ObjectKinds.Get(placement.KindKey);
+            ObjectKind kind = ObjectKinds.Get(placement.Key);
             GameObject go = scene.Create(kind.Key, placement.Position);
             go.Tag = "food";
             go.Transform.Rotation = MathUtil.Euler(0f, placement.Heading, 0f);
             ModelFactory.Build(go, kind, placement.Variant);
-            BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size });
+            BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size, center = kind.ColliderCenter });
             Rigidbody body = go.AddComponent(new Rigidbody());
             go.AddComponent(new DestroyableItem
             {

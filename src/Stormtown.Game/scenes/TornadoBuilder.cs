@@ -22,7 +22,7 @@ public static class TornadoBuilder
     public static Template Rival(MatchSounds sounds) => new("Inimigo", root =>
     {
         root.Tag = "enemy";
-        Rigidbody rb = Body(root, style: 1);
+        Rigidbody rb = Body(root, RivalStyle(root));
         root.AddComponent(new SizeGrower
         {
             isPlayer = false,
@@ -38,7 +38,7 @@ public static class TornadoBuilder
     public static GameObject Player(Scene scene, MatchSounds sounds, out SizeGrower grower, out Rigidbody rb)
     {
         GameObject root = scene.Create("Player");
-        rb = Body(root, style: 0);
+        rb = Body(root, TornadoStyle.Default);
         GameObject levelUp = root.CreateChild("LevelUpEffect");
         MeshRenderer.Add(levelUp, PrimitiveMesh.Torus, new Material(new Vector4(1f, 0.92f, 0.3f, 0.7f), transparent: true, unlit: true) { Emission = 1f },
             new Vector3(0f, 0.2f, 0f), new Vector3(2.6f, 0.4f, 2.6f));
@@ -56,7 +56,7 @@ public static class TornadoBuilder
         return root;
     }
 
-    private static Rigidbody Body(GameObject root, int style)
+    private static Rigidbody Body(GameObject root, TornadoStyle style)
     {
         ModelFactory.BuildTornado(root, style);
         root.AddComponent(new SphereCollider { isTrigger = true, radius = RaioCaptura });
@@ -64,6 +64,19 @@ public static class TornadoBuilder
         root.AddComponent<TornadoVisual>();
         return rb;
     }
+
+    // Rivals wear colours of their own, drawn when each is made, so they tell apart at a glance.
+    private static readonly TornadoStyle[] RivalStyles =
+    [
+        new(ColorUtil.FromHex("#FF8A80"), ColorUtil.FromHex("#C62828"), 1),
+        new(ColorUtil.FromHex("#B388FF"), ColorUtil.FromHex("#5E35B1"), 2),
+        new(ColorUtil.FromHex("#80D8FF"), ColorUtil.FromHex("#0277BD"), 3),
+        new(ColorUtil.FromHex("#CCFF90"), ColorUtil.FromHex("#558B2F"), 0),
+        new(ColorUtil.FromHex("#FFD180"), ColorUtil.FromHex("#EF6C00"), 1),
+        new(ColorUtil.FromHex("#F8BBD0"), ColorUtil.FromHex("#AD1457"), 2),
+    ];
+
+    private static TornadoStyle RivalStyle(GameObject root) => RivalStyles[root.Engine.Random.Index(RivalStyles.Length)];
 
     private static WorldText NameTag(GameObject root)
     {

@@ -91,7 +91,7 @@ public class EffectsAndSoundTests
         Assert.Equal(expected, host.Played.Count - before);
         if (on)
         {
-            Assert.Equal(("select", 0.7f), host.Played[^1]);
+            Assert.Equal((host.Sounds.Click.Name, 0.7f), host.Played[^1]);
             Assert.Equal(0.7f, emitter.GetComponent<AudioSource>()!.volume);
         }
     }

@@ -20,8 +20,18 @@ public class PlayerControlTests
         PlayerControl control = host.Find<PlayerControl>();
         host.RunUntil(() => host.Match.isPlayable, 5f);
         Vector3 middle = new((control.limMinX + control.limMaxX) / 2f, 0f, (control.limMinZ + control.limMaxZ) / 2f);
-        control.playerTF!.Position = middle;
+        Teleport(host, control, middle);
         return (host, control);
+    }
+
+    /// <summary>Puts the tornado at <paramref name="at"/> through its body, stick at rest, and lets a physics step apply it.</summary>
+    private static void Teleport(TestHost host, PlayerControl control, Vector3 at)
+    {
+        Push(host, 0f, 0f);
+        control.rb!.MovePosition(at);
+        host.Frame();
+        host.Frame();
+        Assert.Equal(at, control.playerTF!.Position);
     }
 
     /// <summary>Holds the gamepad's left stick, which feeds the on-screen joystick like a drag would.</summary>
@@ -51,7 +61,7 @@ public class PlayerControlTests
 
         host.Run(1f);
 
-        Vector3 moved = control.playerTF.Position - start;
+        Vector3 moved = control.rb!.Position - start;
         Assert.Equal(0f, moved.Y);
         Assert.True(Vector3.Distance(expected * control.velocidadePlayer, moved) < 0.01f, $"moved {moved}");
     }
@@ -63,7 +73,7 @@ public class PlayerControlTests
         Vector3 start = control.playerTF!.Position;
         Push(host, 0f, 0.5f);
         host.Run(1f);
-        Assert.Equal(control.velocidadePlayer * 0.5f, control.playerTF.Position.Z - start.Z, 3);
+        Assert.Equal(control.velocidadePlayer * 0.5f, control.rb!.Position.Z - start.Z, 3);
     }
 
     [Theory]
@@ -84,12 +94,12 @@ public class PlayerControlTests
         {
             p.Z = control.limMaxZ;
         }
-        control.playerTF.Position = p;
+        Teleport(host, control, p);
         Push(host, h, v);
 
         host.Frame();
 
-        Vector3 step = (control.playerTF.Position - p) / (control.velocidadePlayer * TestHost.FrameTime);
+        Vector3 step = (control.rb!.Position - p) / (control.velocidadePlayer * TestHost.FrameTime);
         Assert.True(MathF.Abs(step.X - dirX) < 0.01f && MathF.Abs(step.Z - dirZ) < 0.01f, $"{name}: {step}");
     }
 
@@ -128,7 +138,7 @@ public class PlayerControlTests
         Vector3 start = control.playerTF!.Position;
         Push(host, 0f, 1f);
         host.Frame();
-        Assert.True(control.playerTF.Position.X > start.X);
-        Assert.Equal(start.Z, control.playerTF.Position.Z, 4);
+        Assert.True(control.rb!.Position.X > start.X);
+        Assert.Equal(start.Z, control.rb.Position.Z, 4);
     }
 }

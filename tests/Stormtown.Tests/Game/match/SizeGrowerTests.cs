@@ -52,7 +52,7 @@ public class SizeGrowerTests
         Assert.Equal(scale * 1.18f * 1.18f * 1.18f, g.Transform.LocalScale.Y, 4);
         Assert.Equal(speed * 1.1f * 1.1f * 1.1f, control.velocidadePlayer, 4);
         Assert.Equal("PlayerTornado LvL.4", g.txtNome!.text);
-        Assert.Equal(3, host.Played.Count(p => p == ("levelup", 1f)));
+        Assert.Equal(3, host.Played.Count(p => p == (host.Sounds.LevelUp.Name, 1f)));
         Assert.True(g.LevelUpEffect!.ActiveSelf);
         host.Run(1.05f);
         Assert.False(g.LevelUpEffect.ActiveSelf);
@@ -84,12 +84,13 @@ public class SizeGrowerTests
         Assert.Equal("Level 2", g.txtLevelAtual!.text);
         Assert.Equal(0.5f, g.slXP!.fillAmount, 4);
 
+        float before = g.xpTotal;
         g.DarXPTamanho(1_000_000f);
+        Assert.Equal(before + 1_000_000f, g.xpTotal);
         host.Frame();
         Assert.Equal(15, g.levelAtual);
         Assert.Equal("Max!", g.txtLevelAtual.text);
         Assert.Equal(1f, g.slXP.fillAmount);
-        Assert.Equal(1_000_000f + 1500f, g.xpTotal);
     }
 
     [Theory]
