@@ -19,7 +19,7 @@ public static class CommitProbe
             sync.WriteLine("committed " + seq.ToString(CultureInfo.InvariantCulture));
             sync.Flush();
         };
-        string filler = new('x', 4000);
+        string filler = new('x', 2000);
         for (int frame = 1; frame <= 60000; frame++)
         {
             store.SetInt("frame", frame);

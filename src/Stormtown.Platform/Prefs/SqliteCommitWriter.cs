@@ -16,8 +16,9 @@ internal sealed class SqliteCommitWriter
         Truncate,
     }
 
-    // A match that never changes scene still gets its journal folded back in now and then.
-    private const int CommitsBetweenForcedCheckpoints = 20000;
+    // A long stay in one scene still gets its journal folded back now and then (on this thread, so no
+    // frame waits), keeping the journal to a few megabytes.
+    private const int CommitsBetweenForcedCheckpoints = 1000;
 
     private readonly SqliteConnection conn;
     private readonly MemoryPreferenceStore owner;
@@ -196,9 +197,9 @@ internal sealed class SqliteCommitWriter
             }
             Committed?.Invoke(sequence, keys);
         }
-        catch (SqliteException e)
+        catch (Exception e)
         {
-            // Keep the changes in pending: they go out with the next commit.
+            // Never let a save take the game down. Keep the changes in pending: they go out with the next commit.
             if (!failing)
             {
                 failing = true;

@@ -21,6 +21,8 @@ internal static class SqliteProfileDatabase
         SqliteConnection conn = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
+            // Check before anything writes, so that a damaged file is kept exactly as it was found.
+            CheckIntegrity(conn);
             string mode = Scalar(conn, "PRAGMA journal_mode=WAL")?.ToString() ?? "";
             if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
             {
@@ -30,7 +32,6 @@ internal static class SqliteProfileDatabase
             // Checkpoints are run by the writer thread at scene changes and at quit, never by a commit.
             Execute(conn, "PRAGMA wal_autocheckpoint=0");
             Execute(conn, "PRAGMA busy_timeout=5000");
-            CheckIntegrity(conn);
             Execute(conn, Schema);
             loaded = ReadAll(conn, out unreadable);
             return conn;
@@ -152,7 +153,7 @@ internal static class SqliteProfileDatabase
     public static object ToDb(PreferenceValue v) => v.Kind switch
     {
         PreferenceKind.Int => (long)v.IntValue,
-        PreferenceKind.Float => (double)v.FloatValue,
+        PreferenceKind.Float => float.IsNaN(v.FloatValue) ? DBNull.Value : (double)v.FloatValue,
         _ => v.StringValue,
     };
 }
