@@ -1,3 +1,5 @@
+using Stormtown.Platform;
+
 namespace Stormtown.Desktop.Cli;
 
 /// <summary>Runs the commands that need neither a window nor the game: help, profile, the test probe.</summary>
@@ -33,4 +35,32 @@ public static class CliTools
                 return null;
         }
     }
+
+    /// <summary>
+    /// Opens the profile for a game (play or a window run): prints any warnings (damaged file moved aside,
+    /// folder not writable) to <paramref name="stderr"/>, and returns null after saying so when another game
+    /// holds the profile; the program then exits with <see cref="ProfileInUseExitCode"/>.
+    /// </summary>
+    public static IPreferenceStore? OpenGameProfile(string? profileDir, TextWriter stderr)
+    {
+        string folder = ProfileLocation.Resolve(profileDir);
+        IPreferenceStore store;
+        try
+        {
+            store = SqlitePreferenceStore.Open(folder);
+        }
+        catch (ProfileInUseException e)
+        {
+            stderr.WriteLine("stormtown: " + e.Message);
+            return null;
+        }
+        foreach (string w in store.Warnings)
+        {
+            stderr.WriteLine("stormtown: " + w);
+        }
+        store.Warned += w => stderr.WriteLine("stormtown: " + w);
+        return store;
+    }
+
+    public const int ProfileInUseExitCode = 1;
 }

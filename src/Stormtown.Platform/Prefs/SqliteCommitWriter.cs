@@ -31,6 +31,7 @@ internal sealed class SqliteCommitWriter
     private readonly Queue<Work> queue = new();
     private readonly Dictionary<string, PreferenceValue?> pending = new(StringComparer.Ordinal);
     private readonly object gate = new();
+    private readonly SemaphoreSlim workReady = new(0);
     private readonly Thread thread;
     private bool stopping;
     private bool busy;
@@ -66,8 +67,9 @@ internal sealed class SqliteCommitWriter
         lock (gate)
         {
             queue.Enqueue(new Work(sequence, changes, checkpoint));
-            Monitor.Pulse(gate);
         }
+        // Signalled outside the lock so the woken writer does not spin on it while the frame goes on.
+        workReady.Release();
     }
 
     public void WaitIdle()
@@ -87,9 +89,10 @@ internal sealed class SqliteCommitWriter
         lock (gate)
         {
             stopping = true;
-            Monitor.Pulse(gate);
         }
+        workReady.Release();
         thread.Join();
+        workReady.Dispose();
     }
 
     private void Run()
@@ -98,16 +101,17 @@ internal sealed class SqliteCommitWriter
         {
             while (true)
             {
+                workReady.Wait();
                 Work[] batch;
                 lock (gate)
                 {
-                    while (queue.Count == 0 && !stopping)
-                    {
-                        Monitor.Wait(gate);
-                    }
                     if (queue.Count == 0)
                     {
-                        break;
+                        if (stopping)
+                        {
+                            break;
+                        }
+                        continue; // an earlier wake-up already took this work
                     }
                     batch = [.. queue];
                     queue.Clear();
@@ -220,7 +224,7 @@ internal sealed class SqliteCommitWriter
             SqliteProfileDatabase.Execute(conn, "PRAGMA wal_checkpoint(" + mode + ")");
             commitsSinceCheckpoint = 0;
         }
-        catch (SqliteException)
+        catch (Exception)
         {
             // A reader in another process can hold the journal; the next checkpoint catches up.
         }

@@ -69,4 +69,15 @@ public class ProfileVerbTests
         Assert.Contains("cannot be written", stderr, StringComparison.Ordinal);
         Assert.Contains("'coins' was not saved", stderr, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_second_game_on_the_same_profile_is_told_so()
+    {
+        using var dir = new TempFolder();
+        using IPreferenceStore? first = CliTools.OpenGameProfile(dir.Path, TextWriter.Null);
+        Assert.NotNull(first);
+        var stderr = new StringWriter();
+        Assert.Null(CliTools.OpenGameProfile(dir.Path, stderr));
+        Assert.Contains("Another Stormtown game is already running on the profile in " + dir.Path, stderr.ToString(), StringComparison.Ordinal);
+    }
 }

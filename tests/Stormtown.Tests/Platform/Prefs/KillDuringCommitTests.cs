@@ -24,22 +24,32 @@ public class KillDuringCommitTests
         long lastReported = 0;
         using (Process child = Process.Start(start)!)
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-            // Let it run a while so the kill lands among commits, not before the first one.
-            while (lastReported < 150)
+            try
             {
-                string? line = await child.StandardOutput.ReadLineAsync(timeout.Token);
-                if (line is null)
+                using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+                // Let it run a while so the kill lands among commits, not before the first one.
+                while (lastReported < 150)
                 {
-                    Assert.Fail("the probe ended early: " + await child.StandardError.ReadToEndAsync(timeout.Token));
+                    string? line = await child.StandardOutput.ReadLineAsync(timeout.Token);
+                    if (line is null)
+                    {
+                        Assert.Fail("the probe ended early: " + await child.StandardError.ReadToEndAsync(timeout.Token));
+                    }
+                    if (line.StartsWith("committed ", StringComparison.Ordinal))
+                    {
+                        lastReported = long.Parse(line["committed ".Length..], CultureInfo.InvariantCulture);
+                    }
                 }
-                if (line.StartsWith("committed ", StringComparison.Ordinal))
+                child.Kill(); // SIGKILL on Unix
+                await child.WaitForExitAsync(timeout.Token);
+            }
+            finally
+            {
+                if (!child.HasExited)
                 {
-                    lastReported = long.Parse(line["committed ".Length..], CultureInfo.InvariantCulture);
+                    child.Kill();
                 }
             }
-            child.Kill(); // SIGKILL on Unix
-            await child.WaitForExitAsync(timeout.Token);
         }
 
         using IPreferenceStore store = SqlitePreferenceStore.Open(dir.Path);
