@@ -80,4 +80,17 @@ public class ProfileVerbTests
         Assert.Null(CliTools.OpenGameProfile(dir.Path, stderr));
         Assert.Contains("Another Stormtown game is already running on the profile in " + dir.Path, stderr.ToString(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Reading_a_damaged_profile_fails_and_leaves_the_file_alone()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.Db, "definitely not a database file, but long enough to look like one");
+        byte[] before = File.ReadAllBytes(dir.Db);
+        (int code, string stdout, string stderr) = Run("profile", "--profile", dir.Path, "list");
+        Assert.Equal(1, code);
+        Assert.Equal("", stdout);
+        Assert.Contains("cannot be read", stderr, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(dir.Db));
+    }
 }
