@@ -11,7 +11,7 @@ namespace Stormtown.Game.Match;
 /// A tornado's progression in a match: level 1 to 15, experience, size and name tag. Its catch volume's
 /// contacts swallow what its level allows.
 /// </summary>
-public sealed class SizeGrower : Behaviour
+public sealed partial class SizeGrower : Behaviour
 {
     public const float FatorCrescimento = 1.18f;
     public const float FatorVelocidade = 1.1f;
@@ -230,9 +230,6 @@ public sealed class SizeGrower : Behaviour
             DarXPTamanho(item.LevelParaSerComido * 20 * 1.75f);
         }
     }
-
-    // Contacts between tornadoes (eliminations) are settled here; for now tornadoes pass through each other.
-    private static void ContatoComTornado(GameObject touched) => _ = touched;
 
     private void SetLevelLabel(int level)
     {

@@ -55,6 +55,9 @@ public static class MapSceneBuilder
             limMaxZ = layout.Max.Y,
         });
 
+        RivalHud.Build(hud, grower);
+        TrafficBuilder.Build(scene, layout, scene.Engine.Global<GameModeState>().gameMode);
+
         GameObject cam = scene.Create("Main Camera");
         cam.Tag = "MainCamera";
         cam.AddComponent<Camera>();

@@ -18,12 +18,12 @@ public static class TornadoBuilder
     public static readonly List<string> NomesSecundarios =
         ["Queen", "King", "Boy", "Master", "Fury", "Spin", "Kid", "Lord", "Rider", "Wolf"];
 
-    /// <summary>The rival tornado template: growth, wandering and a look of its own colour.</summary>
+    /// <summary>The rival tornado template: growth, its AI and a look of its own.</summary>
     public static Template Rival(MatchSounds sounds) => new("Inimigo", root =>
     {
         root.Tag = "enemy";
-        Rigidbody rb = Body(root, RivalStyle(root));
-        root.AddComponent(new SizeGrower
+        Rigidbody rb = Body(root, RivalLooks.Sortear(root.Engine.Random));
+        SizeGrower grower = root.AddComponent(new SizeGrower
         {
             isPlayer = false,
             nomePrimario = NomesPrimarios,
@@ -31,7 +31,7 @@ public static class TornadoBuilder
             sonsComer = sounds.comer,
             txtNome = NameTag(root),
         });
-        root.AddComponent(new RivalWander { rb = rb });
+        root.AddComponent(new InteligenciaInimigos { modeloParaSeguir = RivalLooks.Marcador, thisTF = root.Transform, rb = rb, refSize = grower });
     });
 
     /// <summary>The player's tornado; its HUD links are wired by the map builder.</summary>
@@ -64,19 +64,6 @@ public static class TornadoBuilder
         root.AddComponent<TornadoVisual>();
         return rb;
     }
-
-    // Rivals wear colours of their own, drawn when each is made, so they tell apart at a glance.
-    private static readonly TornadoStyle[] RivalStyles =
-    [
-        new(ColorUtil.FromHex("#FF8A80"), ColorUtil.FromHex("#C62828"), 1),
-        new(ColorUtil.FromHex("#B388FF"), ColorUtil.FromHex("#5E35B1"), 2),
-        new(ColorUtil.FromHex("#80D8FF"), ColorUtil.FromHex("#0277BD"), 3),
-        new(ColorUtil.FromHex("#CCFF90"), ColorUtil.FromHex("#558B2F"), 0),
-        new(ColorUtil.FromHex("#FFD180"), ColorUtil.FromHex("#EF6C00"), 1),
-        new(ColorUtil.FromHex("#F8BBD0"), ColorUtil.FromHex("#AD1457"), 2),
-    ];
-
-    private static TornadoStyle RivalStyle(GameObject root) => RivalStyles[root.Engine.Random.Index(RivalStyles.Length)];
 
     private static WorldText NameTag(GameObject root)
     {

@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Match;
+
+/// <summary>
+/// Markers at the screen edge pointing to nearby rivals out of view: red for one that can eliminate the
+/// player, green for one the player can eliminate, with the rival's level inside. Rivals of the player's own
+/// level are harmless either way and get none. Positions are in canvas units (y down) over the HUD.
+/// </summary>
+public sealed class IndicadoresRivais : Behaviour
+{
+    public SizeGrower? jogador;
+    public Camera? camera;
+
+    /// <summary>One marker image per rival at most; each may hold a level label as its first child text.</summary>
+    public List<Image> marcadores = [];
+
+    /// <summary>Rivals farther than this (times the player's growth, as the camera pulls back) get no marker.</summary>
+    public float raioAlerta = 55f;
+
+    /// <summary>Distance in canvas units between a marker's centre and the screen edge.</summary>
+    public float margem = 56f;
+
+    public Vector4 corMaior = ColorUtil.FromHex("#FF4D4D");
+    public Vector4 corMenor = ColorUtil.FromHex("#3DDC84");
+
+    private static readonly string[] Niveis = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
+
+    private readonly List<SizeGrower> rivais = [];
+    private readonly List<Text?> rotulos = [];
+
+    /// <summary>Rivals with a marker shown this frame, in marker order.</summary>
+    public List<SizeGrower> Marcados { get; } = [];
+
+    /// <summary>
+    /// Where a marker for <paramref name="world"/> goes on a canvas of <paramref name="canvas"/> units seen by
+    /// a camera at <paramref name="eye"/>; false when the point is in view (inside the margin), so it needs none.
+    /// </summary>
+    public static bool PosicaoNaBorda(Vector3 eye, Quaternion rotation, float fieldOfView, Vector2 canvas, float margin, Vector3 world, out Vector2 position)
+    {
+        Vector3 d = world - eye;
+        float x = Vector3.Dot(d, Vector3.Transform(Vector3.UnitX, rotation));
+        float y = Vector3.Dot(d, Vector3.Transform(Vector3.UnitY, rotation));
+        float z = Vector3.Dot(d, Vector3.Transform(Vector3.UnitZ, rotation));
+        Vector2 half = canvas * 0.5f;
+        float focal = half.Y / MathF.Tan(fieldOfView * 0.5f * MathUtil.Deg2Rad);
+        if (z > 0.01f)
+        {
+            var projected = new Vector2(half.X + (x / z * focal), half.Y - (y / z * focal));
+            if (projected.X >= margin && projected.X <= canvas.X - margin && projected.Y >= margin && projected.Y <= canvas.Y - margin)
+            {
+                position = projected;
+                return false;
+            }
+        }
+        // Off screen or behind the camera: along the same direction from the centre, onto the inset edge.
+        var dir = new Vector2(x, -y);
+        if (dir.LengthSquared() < 1e-8f)
+        {
+            dir = new Vector2(0f, 1f);
+        }
+        float tx = MathF.Abs(dir.X) > 1e-6f ? (half.X - margin) / MathF.Abs(dir.X) : float.MaxValue;
+        float ty = MathF.Abs(dir.Y) > 1e-6f ? (half.Y - margin) / MathF.Abs(dir.Y) : float.MaxValue;
+        position = half + (dir * MathF.Min(tx, ty));
+        return true;
+    }
+
+    public void AtualizarMarcadores()
+    {
+        Marcados.Clear();
+        int used = 0;
+        Canvas? canvasRoot = marcadores.Count > 0 ? marcadores[0].RectTransform.Canvas : null;
+        if (jogador is { } player && player.GameObject.ActiveInHierarchy && camera is { } cam && canvasRoot is not null)
+        {
+            Vector2 canvas = Engine.Input.ScreenSize / canvasRoot.ScaleFactor;
+            Vector3 p = player.Transform.Position;
+            float reach = raioAlerta * MathF.Pow(MathF.Max(player.Transform.LocalScale.X, 0.01f), 0.85f);
+            foreach (SizeGrower r in rivais)
+            {
+                if (used >= marcadores.Count)
+                {
+                    break;
+                }
+                if (!r.GameObject.ActiveInHierarchy || r.levelAtual == player.levelAtual)
+                {
+                    continue;
+                }
+                Vector3 q = r.Transform.Position;
+                float dx = q.X - p.X, dz = q.Z - p.Z;
+                if ((dx * dx) + (dz * dz) > reach * reach)
+                {
+                    continue;
+                }
+                if (!PosicaoNaBorda(cam.EyePosition, cam.Transform.Rotation, cam.fieldOfView, canvas, margem, q, out Vector2 at))
+                {
+                    continue;
+                }
+                Mostrar(used, r, at, r.levelAtual > player.levelAtual ? corMaior : corMenor);
+                Marcados.Add(r);
+                used++;
+            }
+        }
+        for (int i = used; i < marcadores.Count; i++)
+        {
+            if (marcadores[i].GameObject.ActiveSelf)
+            {
+                marcadores[i].GameObject.SetActive(false);
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        var all = new List<SizeGrower>();
+        Engine.Objects.FindObjectsOfType(all);
+        foreach (SizeGrower s in all)
+        {
+            if (!s.isPlayer)
+            {
+                rivais.Add(s);
+            }
+        }
+        camera ??= FindWithTag("MainCamera")?.GetComponent<Camera>();
+        foreach (Image m in marcadores)
+        {
+            rotulos.Add(m.GameObject.GetComponentInChildren<Text>(includeInactive: true));
+        }
+    }
+
+    protected override void LateUpdate() => AtualizarMarcadores();
+
+    private void Mostrar(int i, SizeGrower r, Vector2 at, Vector4 color)
+    {
+        Image m = marcadores[i];
+        if (!m.GameObject.ActiveSelf)
+        {
+            m.GameObject.SetActive(true);
+        }
+        RectTransform rt = m.RectTransform;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.Zero;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = at;
+        m.color = color;
+        if (rotulos[i] is { } label)
+        {
+            label.text = Niveis[Math.Clamp(r.levelAtual, 0, Niveis.Length - 1)];
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Match;
+
+/// <summary>
+/// The classic HUD's live board of the three tornadoes with the most experience: place, name and score,
+/// the player's row in its own colour.
+/// </summary>
+public sealed class PlacarTop3 : Behaviour
+{
+    public const int Linhas = 3;
+
+    public Text[] txtNomes = [];
+    public Text[] txtPontos = [];
+    public float intervalo = 0.25f;
+    public Vector4 corJogador = new(1f, 0.9215686f, 0.0156863f, 1f);
+    public Vector4 corOutros = Vector4.One;
+
+    private readonly List<SizeGrower> tornados = [];
+    private readonly SizeGrower?[] topo = new SizeGrower?[Linhas];
+    private readonly SizeGrower?[] mostrados = new SizeGrower?[Linhas];
+    private readonly long[] pontosMostrados = new long[Linhas];
+    private readonly string?[] nomesMostrados = new string?[Linhas];
+
+    /// <summary>The tornado in each place (index 0 first), highest total experience first; ties keep scene order.</summary>
+    public IReadOnlyList<SizeGrower?> Topo => topo;
+
+    /// <summary>Whole amounts as the HUD shows them: 1500 reads 1.500.</summary>
+    public static string FormatarPontos(float xp) =>
+        MathF.Floor(xp).ToString("#,##0", CultureInfo.InvariantCulture).Replace(',', '.');
+
+    public void Atualizar()
+    {
+        for (int k = 0; k < Linhas; k++)
+        {
+            topo[k] = null;
+        }
+        // Three passes of a selection over nine tornadoes: cheap, and no sorting buffers.
+        foreach (SizeGrower t in tornados)
+        {
+            for (int k = 0; k < Linhas; k++)
+            {
+                if (topo[k] is null || t.xpTotal > topo[k]!.xpTotal)
+                {
+                    for (int m = Linhas - 1; m > k; m--)
+                    {
+                        topo[m] = topo[m - 1];
+                    }
+                    topo[k] = t;
+                    break;
+                }
+            }
+        }
+        for (int k = 0; k < Linhas; k++)
+        {
+            Mostrar(k, topo[k]);
+        }
+    }
+
+    protected override void Start()
+    {
+        Engine.Objects.FindObjectsOfType(tornados);
+        for (int k = 0; k < Linhas; k++)
+        {
+            pontosMostrados[k] = -1;
+        }
+        Atualizar();
+        InvokeRepeating(Atualizar, intervalo, intervalo);
+    }
+
+    private void Mostrar(int k, SizeGrower? t)
+    {
+        long pontos = t is null ? -1 : (long)MathF.Floor(t.xpTotal);
+        string? nome = t?.nomeAvatar;
+        // Texts are remade only when what they show changes.
+        if (k < txtNomes.Length && (mostrados[k] != t || !ReferenceEquals(nomesMostrados[k], nome)))
+        {
+            txtNomes[k].text = t is null ? "" : (k + 1).ToString(CultureInfo.InvariantCulture) + ". " + nome;
+            txtNomes[k].color = t is { isPlayer: true } ? corJogador : corOutros;
+        }
+        if (k < txtPontos.Length && (mostrados[k] != t || pontosMostrados[k] != pontos))
+        {
+            txtPontos[k].text = t is null ? "" : FormatarPontos(t.xpTotal);
+            txtPontos[k].color = t is { isPlayer: true } ? corJogador : corOutros;
+        }
+        mostrados[k] = t;
+        pontosMostrados[k] = pontos;
+        nomesMostrados[k] = nome;
+    }
+}

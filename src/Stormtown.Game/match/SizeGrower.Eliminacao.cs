@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Stormtown.Game.Profile;
+using Stormtown.Platform;
+
+namespace Stormtown.Game.Match;
+
+// Fights between tornadoes: who eliminates whom, what the eliminator earns, the time out of play,
+// the immunity after coming back, the kill feed and the kill records.
+public sealed partial class SizeGrower
+{
+    public const float TempoImunidade = 2.5f;
+    public const float TempoKillFeed = 2f;
+
+    /// <summary>Share of the victim's experience the player takes (rounded up).</summary>
+    public const float ParteJogador = 0.25f;
+
+    /// <summary>Share of the player's experience the rival that eliminates it takes (unrounded).</summary>
+    public const float ParteRivalDoJogador = 0.25f;
+
+    /// <summary>A rival eliminating a rival takes the victim's experience divided by this (rounded up).</summary>
+    public const float DivisorEntreRivais = 1.5f;
+
+    private int GameMode => Engine.Global<GameModeState>().gameMode;
+
+    /// <summary>Takes a rival victim out of play; runs on the eliminator, so it ends if the eliminator goes out first.</summary>
+    public IEnumerator DesativarPlayer(GameObject go, float timer)
+    {
+        switch (GameMode)
+        {
+            case 2:
+                Destroy(go);
+                yield break;
+            case 0:
+                go.SetActive(false);
+                yield return new WaitSeconds(timer);
+                go.SetActive(true);
+                break;
+        }
+    }
+
+    public IEnumerator TirarImunidade()
+    {
+        LevelUpEffect?.SetActive(false);
+        podeMorrer = false;
+        yield return new WaitSeconds(TempoImunidade);
+        podeMorrer = true;
+    }
+
+    /// <summary>The elimination burst at <paramref name="position"/>, sized between this tornado and <paramref name="multTamanho"/>.</summary>
+    public void ExplodirPlayer(Vector3 position, float multTamanho) =>
+        explosoes?.RequisitarPlayerExplosion(position, (Transform.LocalScale.X + multTamanho) * 0.5f);
+
+    public void AparecerKillFeed(int Numkills)
+    {
+        refKillFeed = TempoKillFeed;
+        if (txtNumKills is null)
+        {
+            return;
+        }
+        // Hiding and showing again replays the label's appear animation.
+        txtNumKills.GameObject.SetActive(false);
+        txtNumKills.GameObject.SetActive(true);
+        txtNumKills.text = Numkills.ToString(CultureInfo.InvariantCulture) + " Elims.";
+    }
+
+    public void RegistrarKills(int killAtuais)
+    {
+        (string total, string best) = GameMode switch
+        {
+            0 => ("killsClassic", "mostKillsClassic"),
+            3 => ("killsBattle", "mostKillsBattle"),
+            _ => ("", ""),
+        };
+        if (total.Length == 0)
+        {
+            return;
+        }
+        ProfileStore profile = ProfileStore.Of(Engine);
+        profile.SetInt(total, profile.GetInt(total) + 1);
+        if (profile.GetInt(best) < killAtuais)
+        {
+            profile.SetInt(best, killAtuais);
+        }
+    }
+
+    public void AparecerNotificacao() => FindObjectOfType<IMissionNotifier>()?.AtivarNotificacao();
+
+    protected override void OnEnable() => StartSequence(TirarImunidade());
+
+    protected override void Update()
+    {
+        if (!isPlayer || (!isTutorial && !Engine.Global<MatchState>().isPlayable))
+        {
+            return;
+        }
+        if (refKillFeed > 0f)
+        {
+            refKillFeed -= DeltaTime;
+        }
+        else if (txtNumKills is not null && txtNumKills.GameObject.ActiveSelf)
+        {
+            txtNumKills.GameObject.SetActive(false);
+        }
+    }
+
+    private void ContatoComTornado(GameObject touched)
+    {
+        if (!touched.CompareTag("enemy") || touched.GetComponent<SizeGrower>() is not { } v)
+        {
+            return;
+        }
+        if (isPlayer && v.levelAtual < levelAtual && v.podeMorrer)
+        {
+            EliminarRival(v);
+        }
+        else if (isPlayer && levelAtual < v.levelAtual && podeMorrer && GameMode == 0)
+        {
+            SerEliminadoPor(v);
+        }
+        else if (!isPlayer && v.levelAtual < levelAtual && v.podeMorrer)
+        {
+            StartSequence(DesativarPlayer(v.GameObject, timerRespawn));
+            DarXPTamanho(MathF.Ceiling(v.xpTotal / DivisorEntreRivais));
+            ExplodirPlayer(v.Transform.Position, v.Transform.LocalScale.X);
+            kills++;
+        }
+    }
+
+    // The player knocks a smaller rival out.
+    private void EliminarRival(SizeGrower v)
+    {
+        StartSequence(DesativarPlayer(v.GameObject, timerRespawn));
+        DarXPTamanho(MathF.Ceiling(v.xpTotal * ParteJogador));
+        ExplodirPlayer(v.Transform.Position, v.Transform.LocalScale.X);
+        kills++;
+        RegistrarKills(kills);
+        AparecerKillFeed(kills);
+        emissor?.PlaySound(somEnemyKilled, 1f);
+        if (Engine.Global<MatchState>().missaoDiaria is { } missions && missions.ContarMissao("kill"))
+        {
+            AparecerNotificacao();
+        }
+    }
+
+    // A bigger rival knocks the player out: off to the overview camera until the respawn.
+    private void SerEliminadoPor(SizeGrower v)
+    {
+        try
+        {
+            GetComponent<PlayerControl>()?.joystick?.ZeradorDeJoystick();
+            FindObjectOfType<GameManagerScript>()?.DesativarPlayer(GameObject, timerRespawn, camMapa);
+            v.DarXPTamanho(xpTotal * ParteRivalDoJogador);
+            ExplodirPlayer(Transform.Position, Transform.LocalScale.X);
+            v.kills++;
+            TelaGamePlay?.SetActive(false);
+            TelaRespawn?.SetActive(true);
+            emissor?.PlaySound(somPlayerMorto, 1f);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever breaks on the way, the match goes on; the steps after it are skipped.
+            Engine.Log.Write("Player elimination cut short: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Stormtown.Game.Match;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Scenes;
+
+/// <summary>
+/// The parts of the match screens that come with rivals: the respawn countdown, the live top-three board
+/// under the rank, and the edge markers towards nearby rivals.
+/// </summary>
+public static class RivalHud
+{
+    public const int QtdMarcadores = 8;
+
+    public static void Build(MatchHud hud, SizeGrower player)
+    {
+        BuildRespawn(hud);
+        BuildBoard(hud);
+        BuildMarkers(hud, player);
+    }
+
+    private static void BuildRespawn(MatchHud hud)
+    {
+        GameObject respawn = hud.telaRespawn;
+        Text digits = UiFactory.Text(respawn, "txtTimer", "3!", UiAnchor.Center, new Vector2(0f, -60f), new Vector2(400f, 200f), 150f, bold: true, color: ColorUtil.White);
+        digits.outline = true;
+        digits.wrap = false;
+        Image back = UiFactory.Image(respawn, "sliderTimerFundo", UiAnchor.Center, new Vector2(0f, 90f), new Vector2(600f, 36f), new Vector4(0f, 0f, 0f, 0.35f), "rounded", 18f);
+        Image bar = UiFactory.Image(back.GameObject, "sliderTimer", UiAnchor.TopLeft, Vector2.Zero, new Vector2(600f, 36f), ColorUtil.FromHex("#FF4D4D"), "rounded", 18f);
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.raycastTarget = false;
+        back.raycastTarget = false;
+        respawn.AddComponent(new CountdownSlider
+        {
+            sliderTimer = bar,
+            txtTimer = digits,
+            TelaGamePlay = hud.telaGamePlay,
+            TelaRespawn = respawn,
+        });
+    }
+
+    // Under the rank box, inside the classic group, so it shows only when there are rivals.
+    private static void BuildBoard(MatchHud hud)
+    {
+        GameObject board = UiFactory.Image(hud.holderGameModeClassic, "Placar", UiAnchor.TopRight, new Vector2(0f, 124f), new Vector2(420f, 150f),
+            new Vector4(0f, 0f, 0f, 0.3f), "rounded", 18f).GameObject;
+        board.GetComponent<Image>()!.raycastTarget = false;
+        var names = new Text[PlacarTop3.Linhas];
+        var scores = new Text[PlacarTop3.Linhas];
+        for (int i = 0; i < PlacarTop3.Linhas; i++)
+        {
+            float y = 10f + (i * 44f);
+            names[i] = Row(board, "txtNome" + i, UiAnchor.TopLeft, new Vector2(16f, y), new Vector2(270f, 44f), TextAlign.Left);
+            scores[i] = Row(board, "txtPontos" + i, UiAnchor.TopRight, new Vector2(-16f, y), new Vector2(120f, 44f), TextAlign.Right);
+        }
+        board.AddComponent(new PlacarTop3 { txtNomes = names, txtPontos = scores });
+    }
+
+    // A layer over the whole play screen; without rivals (solo, time trial) it never shows a marker.
+    private static void BuildMarkers(MatchHud hud, SizeGrower player)
+    {
+        GameObject layer = UiFactory.Stretched(hud.telaGamePlay, "Marcadores").GameObject;
+        var markers = new List<Image>(QtdMarcadores);
+        for (int i = 0; i < QtdMarcadores; i++)
+        {
+            Image m = UiFactory.Image(layer, "Marcador" + i, UiAnchor.TopLeft, Vector2.Zero, new Vector2(64f, 64f), ColorUtil.White, "circle");
+            m.raycastTarget = false;
+            m.shadowSize = 6f;
+            Text level = UiFactory.Text(m.GameObject, "txtNivel", "", UiAnchor.Center, Vector2.Zero, new Vector2(64f, 64f), 34f, bold: true, color: ColorUtil.White);
+            level.outline = true;
+            level.wrap = false;
+            m.GameObject.SetActive(false);
+            markers.Add(m);
+        }
+        layer.AddComponent(new IndicadoresRivais { jogador = player, marcadores = markers });
+    }
+
+    private static Text Row(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, TextAlign align)
+    {
+        Text t = UiFactory.Text(parent, name, "", anchor, position, size, 30f, align, bold: true, color: ColorUtil.White);
+        t.outline = true;
+        t.wrap = false;
+        t.autoSize = true;
+        return t;
+    }
+}
