@@ -6,7 +6,8 @@ namespace Stormtown.Game.Simulation;
 
 /// <summary>
 /// Plays for the player: pushes the joystick towards the nearest free object that the tornado's level
-/// allows, or towards the middle of the map when nothing is in reach yet. Used by <c>simulate</c> and
+/// allows, or towards the middle of the map when nothing is in reach yet; chases smaller rivals nearby and
+/// keeps clear of bigger ones. Used by <c>simulate</c> and
 /// by <c>--autoplay</c> in the window.
 /// </summary>
 public sealed class Autopilot : Behaviour
@@ -18,6 +19,7 @@ public sealed class Autopilot : Behaviour
     private SizeGrower? grower;
     private DestroyableItem? target;
     private float searchIn;
+    private readonly List<SizeGrower> rivais = [];
 
     /// <summary>Adds the autopilot to the scene's player tornado; false when the scene has none.</summary>
     public static bool Ligar(Engine engine)
@@ -56,6 +58,8 @@ public sealed class Autopilot : Behaviour
     {
         control = GetComponent<PlayerControl>();
         grower = GetComponent<SizeGrower>();
+        Engine.Objects.FindObjectsOfType(rivais);
+        rivais.RemoveAll(static g => g.isPlayer);
     }
 
     protected override void Update()
@@ -73,7 +77,7 @@ public sealed class Autopilot : Behaviour
         Vector3 p = Transform.Position;
         Vector3 goal = target?.Transform.Position
             ?? new Vector3((control.limMinX + control.limMaxX) / 2f, 0f, (control.limMinZ + control.limMaxZ) / 2f);
-        var flat = new Vector3(goal.X - p.X, 0f, goal.Z - p.Z);
+        Vector3 flat = RivalSense.Ajustar(rivais, grower, new Vector3(goal.X - p.X, 0f, goal.Z - p.Z));
         Vector2 axes = flat.LengthSquared() < 0.01f ? Vector2.Zero : StickFor(control, Vector3.Normalize(flat));
         control.eixosAutopiloto = axes;
     }

@@ -39,6 +39,15 @@ public sealed record SimulateResult
 
     public required string Percentage { get; init; }
 
+    /// <summary>Classic only: the player's final place as the match shows it (1 is first).</summary>
+    public int? Place { get; init; }
+
+    /// <summary>Classic only: the player's eliminations.</summary>
+    public int? Kills { get; init; }
+
+    /// <summary>Classic only: every tornado, highest total experience first.</summary>
+    public IReadOnlyList<TornadoSummary>? Tornadoes { get; init; }
+
     /// <summary>Wall-clock cost of the frames; left out where runs are compared.</summary>
     public FrameTiming? Timing { get; init; }
 

@@ -72,6 +72,9 @@ public static class Simulation
             Destroyed = startCount - remaining,
             Remaining = remaining,
             Percentage = LevelManager.PontuacaoFinalEmPorcentagem(startCount, startCount - remaining),
+            Place = options.Mode == 0 ? manager.posicaoPlayer : null,
+            Kills = options.Mode == 0 ? player.kills : null,
+            Tornadoes = options.Mode == 0 ? TornadoSummary.Of(manager) : null,
             Timing = frameMs is null ? null : Summarise(frameMs),
         };
     }
