@@ -1,6 +1,7 @@
 using Stormtown.Game.Content;
 using Stormtown.Game.Match;
 using Stormtown.Game.Scenes;
+using Stormtown.Game.Simulation;
 using Stormtown.Platform;
 
 namespace Stormtown.Game;
@@ -21,8 +22,11 @@ public static class GameScenes
         }
     }
 
-    /// <summary>Sets the game mode (0 classic, 1 solo, 2 time trial) and loads a map, as the play button does.</summary>
-    public static void StartMatch(Engine engine, string map, int mode)
+    /// <summary>
+    /// Sets the game mode (0 classic, 1 solo, 2 time trial) and loads a map, as the play button does; with
+    /// <paramref name="autoplay"/> the autopilot takes the player's tornado once the map opens.
+    /// </summary>
+    public static void StartMatch(Engine engine, string map, int mode, bool autoplay = false)
     {
         if (mode is < 0 or > 2)
         {
@@ -34,6 +38,15 @@ public static class GameScenes
         }
         GameManagerScript.Garantir(engine);
         engine.Global<GameModeState>().gameMode = mode;
+        if (autoplay)
+        {
+            void Take(Scene opened)
+            {
+                engine.Scenes.SceneLoaded -= Take;
+                Autopilot.Ligar(engine);
+            }
+            engine.Scenes.SceneLoaded += Take;
+        }
         engine.Scenes.LoadScene(map);
     }
 

@@ -57,7 +57,8 @@ public class SuburbsMatchTests
     public void The_results_screen_shows_the_modes_outcome_and_play_again_restarts(int mode, string title, string pattern)
     {
         var host = new TestHost().LoadPlayable("Suburbs", mode);
-        Assert.True(host.RunUntil(() => host.Manager.Terminou, 200f));
+        LevelManager manager = host.Manager;
+        Assert.True(host.RunUntil(() => manager.Terminou, 200f));
         host.Frame();
         MatchResultsScreen results = host.Find<MatchResultsScreen>();
         Assert.Equal(title, results.txtTitulo!.text);
@@ -70,5 +71,25 @@ public class SuburbsMatchTests
         Assert.False(host.Manager.Terminou);
         Assert.Equal(mode, host.Manager.gameModeAtual);
         Assert.Equal(1, host.Engine.Objects.CountActiveWithTag("GameManager"));
+    }
+
+    [Fact]
+    public void Played_by_the_autopilot_the_tornado_swallows_through_real_contacts_and_grows()
+    {
+        var host = new TestHost().LoadPlayable("Suburbs", 1);
+        int start = host.FoodLeft;
+        float scale = host.Player.Transform.LocalScale.X;
+        Assert.True(Stormtown.Game.Simulation.Autopilot.Ligar(host.Engine));
+
+        host.Run(40f);
+        host.Player.GetComponent<Stormtown.Game.Simulation.Autopilot>()!.Enabled = false;
+        host.Run(1.5f);
+
+        int destroyed = start - host.FoodLeft;
+        Assert.True(destroyed > 20, $"only {destroyed} destroyed");
+        Assert.Equal(destroyed, Stormtown.Game.Profile.ProfileStore.Of(host.Engine).GetInt("destroyedStuff"));
+        Assert.True(host.Player.levelAtual >= 3, $"level {host.Player.levelAtual}");
+        Assert.Equal(scale * MathF.Pow(1.18f, host.Player.levelAtual - 1), host.Player.Transform.LocalScale.X, 3);
+        Assert.Contains(host.Played, p => p.Clip.StartsWith("eat", StringComparison.Ordinal) && p.Volume == 0.3f);
     }
 }
