@@ -74,7 +74,7 @@ internal sealed class LayoutBuilder
     public void Ground(GroundKind kind, Vector2 center, Vector2 size, Vector4 color, float? top = null, float heading = 0f) =>
         Layout.Ground.Add(new GroundPiece(kind, center, size, top ?? TopOf(kind), color, heading));
 
-    public void Ground(GroundKind kind, Rect r, Vector4 color) => Ground(kind, r.Center, r.Size, color);
+    public void Ground(GroundKind kind, Rect r, Vector4 color, float? top = null) => Ground(kind, r.Center, r.Size, color, top);
 
     /// <summary>Marks an area where only objects allowed on that surface may stand.</summary>
     public void Zone(Rect r, Allow kind) => zones.Add((r, kind));
@@ -115,7 +115,7 @@ internal sealed class LayoutBuilder
         {
             return false;
         }
-        int v = variant >= 0 ? variant % kind.Variants : Rng.Index(kind.Variants);
+        int v = variant >= 0 ? variant % kind.Variants : Rng.Index(kind.RandomVariants);
         AddFootprint(padded);
         Layout.Objects.Add(new Placement(key, new Vector3(position.X, 0f, position.Z), MathUtil.Wrap360(heading), v));
         return true;
