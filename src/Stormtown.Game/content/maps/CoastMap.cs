@@ -64,11 +64,11 @@ internal static class CoastMap
         b.PlayerSpawn(new Vector2(32f, PromenadeZ), 270f);
         foreach (float x in new[] { -110f, -65f, 0f, 65f, 110f })
         {
-            b.Layout.RivalSpawns.Add(new Vector3(x, 0f, 70f));
+            b.RivalSpawn(new Vector2(x, 70f));
         }
         foreach (float x in new[] { -110f, -20f, 20f, 110f })
         {
-            b.Layout.RivalSpawns.Add(new Vector3(x, 0f, -25f));
+            b.RivalSpawn(new Vector2(x, -25f));
         }
         b.WanderGrid(30f);
         return b.Finish(150f, 650f);

@@ -45,11 +45,11 @@ internal static class FlorestaMap
         b.PlayerSpawn(new Vector2(50f, 0f), 180f);
         foreach (Vector2 c in clearings)
         {
-            b.Layout.RivalSpawns.Add(new Vector3(c.X, 0f, c.Y));
+            b.RivalSpawn(new Vector2(c.X, c.Y));
         }
-        b.Layout.RivalSpawns.Add(new Vector3(120f, 0f, -70f));
-        b.Layout.RivalSpawns.Add(new Vector3(50f, 0f, 100f));
-        b.Layout.RivalSpawns.Add(new Vector3(-120f, 0f, -70f));
+        b.RivalSpawn(new Vector2(120f, -70f));
+        b.RivalSpawn(new Vector2(50f, 100f));
+        b.RivalSpawn(new Vector2(-120f, -70f));
         b.WanderGrid(36f);
         return b.Finish(240f, 750f);
     }
