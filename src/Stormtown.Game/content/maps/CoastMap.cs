@@ -21,7 +21,7 @@ internal static class CoastMap
     {
         var palette = new MapPalette(ColorUtil.FromHex("#2E86DE"), ColorUtil.FromHex("#6FD6F6"), ColorUtil.FromHex("#C4ECF5"),
             ColorUtil.FromHex("#84C462"), ColorUtil.FromHex("#6B86A3"));
-        var b = new LayoutBuilder("Coast", new Vector2(-130f, -120f), new Vector2(130f, 120f), palette, Seed);
+        var b = new LayoutBuilder("Coast", new Vector2(-130f, -120f), new Vector2(130f, 140f), palette, Seed);
 
         // Sea and sand run out past the limits like the grass does.
         var sea = new LayoutBuilder.Rect(b.Min.X - 80f, b.Min.Y - 80f, b.Max.X + 80f, Shore);
@@ -31,7 +31,7 @@ internal static class CoastMap
         b.Zone(new LayoutBuilder.Rect(b.Min.X, b.Min.Y, b.Max.X, Shore), Allow.Water);
         b.Ground(GroundKind.Sand, new LayoutBuilder.Rect(b.Min.X - 80f, Shore, b.Max.X + 80f, 0f), ColorUtil.FromHex("#F2DDA4"));
 
-        var streets = new StreetGrid(b, [-65f, 0f, 65f], [PromenadeZ, 70f], 10f, 3f, Asphalt, ColorUtil.FromHex("#E8D9B8"), ColorUtil.FromHex("#F4F1E6"),
+        var streets = new StreetGrid(b, [-65f, 0f, 65f], [PromenadeZ, 70f, 132f], 10f, 3f, Asphalt, ColorUtil.FromHex("#E8D9B8"), ColorUtil.FromHex("#F4F1E6"),
             zSpan: new Vector2(0f, b.Max.Y));
         LayoutBuilder.Rect[,] blocks = streets.Blocks();
 
@@ -40,20 +40,14 @@ internal static class CoastMap
         for (int i = 0; i < blocks.GetLength(0); i++)
         {
             LayoutBuilder.Rect front = blocks[i, 1], back = blocks[i, 2];
+            // Hotels (and a water tower) stand between the promenade shops and the homes behind them.
+            Vector2 mid = front.Center + new Vector2(0f, -2f);
+            b.Place("predio", mid + new Vector2(-front.Size.X * 0.25f, 0f), 180f);
+            b.Place(i % 2 == 0 ? "predio" : "caixaagua", mid + new Vector2(front.Size.X * 0.25f, 0f), 180f);
             BlockFill.ShopRow(b, front, 180f, ["cafe", "comercio", "pizza", "cafe", "barber", "comercio"]);
             BlockFill.HouseRow(b, front, 0f, 15f, 22f, Lawn);
             BlockFill.HouseRow(b, back, 180f, 15f, 22f, Lawn);
-            (Vector2 edge, float length, _) = BlockFill.Edge(back, 0f);
-            // Hotels look over the town from the back row.
-            b.Place("predio", LayoutBuilder.Local(edge, 0f, -length * 0.25f, -7f), 180f);
-            if (i % 2 == 0)
-            {
-                b.Place("predio", LayoutBuilder.Local(edge, 0f, length * 0.25f, -7f), 180f);
-            }
-            else
-            {
-                b.Place("caixaagua", LayoutBuilder.Local(edge, 0f, length * 0.25f, -6f), 0f);
-            }
+            BlockFill.HouseRow(b, back, 0f, 15f, 22f, Lawn);
             b.ScatterMix(front.Shrink(0.5f), 90, ("moita", 4), ("lixo", 3), ("tree", 2), ("pneu", 1));
             b.ScatterMix(back.Shrink(0.5f), 110, ("moita", 4), ("lixo", 2), ("tree", 3), ("cerca", 2));
         }
@@ -85,7 +79,8 @@ internal static class CoastMap
         }
         var sea = new LayoutBuilder.Rect(b.Min.X + 2f, b.Min.Y + 2f, b.Max.X - 2f, Shore - 2f);
         b.Place("monster", new Vector2(10f, b.Min.Y + 14f), 0f, allow: Allow.Water);
-        b.Scatter("barco", new LayoutBuilder.Rect(sea.MinX, sea.MinZ, sea.MaxX, Shore - 30f), 16, allow: Allow.Water, gap: 4f);
+        b.Place("monster", new Vector2(-100f, b.Min.Y + 20f), 40f, allow: Allow.Water);
+        b.Scatter("barco", new LayoutBuilder.Rect(sea.MinX, sea.MinZ, sea.MaxX, Shore - 30f), 24, allow: Allow.Water, gap: 4f);
         b.Scatter("boia", sea, 45, allow: Allow.Water, gap: 3f);
         b.Scatter("pato", new LayoutBuilder.Rect(sea.MinX, Shore - 16f, sea.MaxX, Shore - 1f), 30, allow: Allow.Water);
     }
