@@ -110,6 +110,8 @@ public class MapLayoutsTests(ITestOutputHelper output)
         {
             Assert.True(m.Contains(l.Start) && m.Contains(l.End), $"{l}");
             Assert.True(l.Length > 50f, $"{l} is too short to drive");
+            // A car put at the start with the lane's rotation drives towards the end.
+            Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitZ, l.Rotation), l.Direction) < 1e-3f, $"{l}");
         });
         // Rivals start apart from each other.
         for (int i = 0; i < m.RivalSpawns.Count; i++)
