@@ -97,7 +97,7 @@ public class ModelFactoryTests
         Assert.NotNull(root.Transform.Find("Debris0"));
         Transform top = root.Transform.Find("Funnel" + (funnels - 1))!;
         MeshRenderer topFunnel = top.GameObject.GetComponent<MeshRenderer>()!;
-        float topY = topFunnel.offset.Y;
+        float topY = topFunnel.offset.Y + topFunnel.size.Y; // funnels stand on their base
         Assert.InRange(topY, 5f, 7f);
         Assert.InRange(topFunnel.size.X * 0.5f, 1.5f, 2.5f);
     }
