@@ -9,8 +9,8 @@ namespace Stormtown.Game;
 /// <summary>Registers every scene of the game on an engine and installs what they share.</summary>
 public static class GameScenes
 {
-    /// <summary>The map scenes built so far, by scene name.</summary>
-    public static readonly IReadOnlyList<string> Maps = ["Suburbs"];
+    /// <summary>Every map scene, by scene name: one for each layout the content knows.</summary>
+    public static IReadOnlyList<string> Maps => MapLayouts.SceneNames;
 
     public static void Register(Engine engine)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stormtown.Game.Match;
 using Stormtown.Platform;
 
@@ -35,6 +36,32 @@ public class SuburbsMatchTests
         host.Frame();
         Assert.True(host.Match.isPlayable);
         Assert.False(manager.txtMatchStart.GameObject.ActiveSelf);
+        Assert.Equal(4, host.Played.Count(p => p == (host.Sounds.CountdownBeep.Name, 1f)));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(270f)]
+    public void The_camera_looks_from_behind_the_spawn_heading_and_pulls_back_as_the_tornado_grows(float heading)
+    {
+        var host = new TestHost();
+        host.Engine.Scenes.Register("Suburbs", s =>
+            Stormtown.Game.Scenes.MapSceneBuilder.Build(s, Stormtown.Game.Content.MapLayouts.Create("Suburbs")).rotacoesPossiveis = [heading]);
+        host.LoadPlayable("Suburbs", 1);
+        Camera cam = Camera.Current(host.Engine)!;
+        Vector3 player = host.Player.Transform.Position;
+        Vector3 forward = MathUtil.HeadingDirection(heading);
+
+        Vector3 toPlayer = player - cam.Transform.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(toPlayer with { Y = 0 }), forward) > 0.99f, $"camera at {cam.Transform.Position}");
+        Assert.True(Vector3.Dot(cam.Transform.Forward, forward) > 0.3f);
+        float near = toPlayer.Length();
+
+        host.Player.DarXPTamanho(750f + 1500f + 2250f + 4000f);
+        host.Run(2f);
+        Assert.True((host.Player.Transform.Position - cam.Transform.Position).Length() > near * 1.5f);
     }
 
     [Fact]
