@@ -1,6 +1,7 @@
 using Stormtown.Game.Content;
 using Stormtown.Game.Match;
 using Stormtown.Game.Scenes;
+using Stormtown.Game.Simulation;
 using Stormtown.Platform;
 
 namespace Stormtown.Game;
@@ -8,8 +9,8 @@ namespace Stormtown.Game;
 /// <summary>Registers every scene of the game on an engine and installs what they share.</summary>
 public static class GameScenes
 {
-    /// <summary>The map scenes built so far, by scene name.</summary>
-    public static readonly IReadOnlyList<string> Maps = ["Suburbs"];
+    /// <summary>Every map scene, by scene name: one for each layout the content knows.</summary>
+    public static IReadOnlyList<string> Maps => MapLayouts.SceneNames;
 
     public static void Register(Engine engine)
     {
@@ -21,8 +22,11 @@ public static class GameScenes
         }
     }
 
-    /// <summary>Sets the game mode (0 classic, 1 solo, 2 time trial) and loads a map, as the play button does.</summary>
-    public static void StartMatch(Engine engine, string map, int mode)
+    /// <summary>
+    /// Sets the game mode (0 classic, 1 solo, 2 time trial) and loads a map, as the play button does; with
+    /// <paramref name="autoplay"/> the autopilot takes the player's tornado once the map opens.
+    /// </summary>
+    public static void StartMatch(Engine engine, string map, int mode, bool autoplay = false)
     {
         if (mode is < 0 or > 2)
         {
@@ -34,6 +38,15 @@ public static class GameScenes
         }
         GameManagerScript.Garantir(engine);
         engine.Global<GameModeState>().gameMode = mode;
+        if (autoplay)
+        {
+            void Take(Scene opened)
+            {
+                engine.Scenes.SceneLoaded -= Take;
+                Autopilot.Ligar(engine);
+            }
+            engine.Scenes.SceneLoaded += Take;
+        }
         engine.Scenes.LoadScene(map);
     }
 

@@ -88,7 +88,7 @@ public sealed class Autopilot : Behaviour
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
         DestroyableItem? best = null;
-        float bestD = float.MaxValue;
+        float bestScore = float.MinValue;
         for (int i = 0; i < free.Count; i++)
         {
             DestroyableItem item = free[i];
@@ -97,10 +97,12 @@ public sealed class Autopilot : Behaviour
                 continue;
             }
             Vector3 q = item.Transform.Position;
-            float d = ((q.X - p.X) * (q.X - p.X)) + ((q.Z - p.Z) * (q.Z - p.Z));
-            if (d < bestD)
+            float d = MathF.Sqrt(((q.X - p.X) * (q.X - p.X)) + ((q.Z - p.Z) * (q.Z - p.Z)));
+            // Experience per metre travelled: a bigger object a little further away is worth the walk.
+            float score = item.LevelParaSerComido / (d + 3f);
+            if (score > bestScore)
             {
-                bestD = d;
+                bestScore = score;
                 best = item;
             }
         }

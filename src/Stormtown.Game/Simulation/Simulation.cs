@@ -25,7 +25,7 @@ public static class Simulation
         int seed = options.Seed ?? new GameRandom().Range(0, int.MaxValue);
         var engine = new Engine(seed);
         GameScenes.Register(engine);
-        GameScenes.StartMatch(engine, options.Map, options.Mode);
+        GameScenes.StartMatch(engine, options.Map, options.Mode, options.Autoplay);
 
         engine.Step(FrameTime);
         double opened = engine.Time.TimeSinceLaunch;
@@ -33,10 +33,6 @@ public static class Simulation
             ?? throw new InvalidOperationException($"The scene '{options.Map}' has no match.");
         SizeGrower player = engine.FindObjectOfType<PlayerControl>()?.GetComponent<SizeGrower>()
             ?? throw new InvalidOperationException($"The scene '{options.Map}' has no player tornado.");
-        if (options.Autoplay)
-        {
-            Autopilot.Ligar(engine);
-        }
         int startCount = engine.Objects.CountActiveWithTag("food");
 
         float limit = options.Seconds ?? LimiteSemFim;

@@ -37,7 +37,7 @@ public sealed class ExplosionManager : Behaviour
     {
         yield return new WaitSeconds(tempoDestroy);
         bool exists = obj.IsAlive && !obj.IsDestroying;
-        if (exists && ProfileStore.Of(Engine).GetInt("dest") == 0)
+        if (exists && ProfileStore.Of(Engine).GetInt(ProfileKeys.dest) == 0)
         {
             RequisitarExplosao(obj.Transform.Position, tamExplo);
         }

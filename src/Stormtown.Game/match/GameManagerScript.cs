@@ -36,8 +36,8 @@ public sealed class GameManagerScript : Behaviour
     {
         GameModeState state = Engine.Global<GameModeState>();
         ProfileStore profile = ProfileStore.Of(Engine);
-        state.gameMode = profile.GetInt("gameMode");
-        state.gameDificulty = profile.GetInt("Dificuldade");
+        state.gameMode = profile.GetInt(ProfileKeys.gameMode);
+        state.gameDificulty = profile.GetInt(ProfileKeys.Dificuldade);
     }
 
     /// <summary>Takes the player out of play for <paramref name="timer"/> s with the overview camera on.</summary>

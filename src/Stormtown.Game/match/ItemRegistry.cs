@@ -10,6 +10,9 @@ public sealed class ItemRegistry
 
     public IReadOnlyList<DestroyableItem> Free => free;
 
+    /// <summary>Raised when a tornado catches an object (view effects listen).</summary>
+    public event Action<DestroyableItem>? ItemCaught;
+
     internal void Add(DestroyableItem item)
     {
         if (!item.IsCaught && !free.Contains(item))
@@ -20,7 +23,11 @@ public sealed class ItemRegistry
 
     internal void Remove(DestroyableItem item) => RemoveFast(item);
 
-    internal void Caught(DestroyableItem item) => RemoveFast(item);
+    internal void Caught(DestroyableItem item)
+    {
+        RemoveFast(item);
+        ItemCaught?.Invoke(item);
+    }
 
     private void RemoveFast(DestroyableItem item)
     {

@@ -49,7 +49,7 @@ public sealed class PlayerControl : Behaviour
                 multiplicadorY = -1;
                 break;
         }
-        velocidadePlayer += 0.15f * ProfileStore.Of(Engine).GetInt("lvlSpeed");
+        velocidadePlayer += 0.15f * ProfileStore.Of(Engine).GetInt(ProfileKeys.lvlSpeed);
     }
 
     public void MovimentoPlayer()

@@ -36,6 +36,8 @@ public static class MapSceneBuilder
             explosaoPlayers = [EffectTemplates.Tornado],
         });
 
+        scene.Create("CaptureFlash").AddComponent<CaptureFlash>();
+
         MatchHud hud = MatchHud.Build(scene);
 
         GameObject player = TornadoBuilder.Player(scene, sounds, out SizeGrower grower, out Rigidbody rb);

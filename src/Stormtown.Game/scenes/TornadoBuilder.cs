@@ -39,9 +39,12 @@ public static class TornadoBuilder
     {
         GameObject root = scene.Create("Player");
         rb = Body(root, TornadoStyle.Default);
+        // The level-up flash: a golden glow over the funnel and a ring at its foot.
         GameObject levelUp = root.CreateChild("LevelUpEffect");
+        var glow = new Material(new Vector4(1f, 0.86f, 0.3f, 0.28f), transparent: true, unlit: true) { Emission = 1f };
+        MeshRenderer.Add(levelUp, PrimitiveMesh.Funnel, glow, new Vector3(0f, 3.2f, 0f), new Vector3(4.8f, 6.6f, 4.8f));
         MeshRenderer.Add(levelUp, PrimitiveMesh.Torus, new Material(new Vector4(1f, 0.92f, 0.3f, 0.7f), transparent: true, unlit: true) { Emission = 1f },
-            new Vector3(0f, 0.2f, 0f), new Vector3(2.6f, 0.4f, 2.6f));
+            new Vector3(0f, 0.2f, 0f), new Vector3(3.2f, 0.4f, 3.2f));
         levelUp.SetActive(false);
         grower = root.AddComponent(new SizeGrower
         {
@@ -67,7 +70,8 @@ public static class TornadoBuilder
 
     private static WorldText NameTag(GameObject root)
     {
-        GameObject tag = root.CreateChild("txtNome", new Vector3(0f, 4.2f, 0f));
-        return tag.AddComponent<WorldText>();
+        // A child at the top of the funnel, so the tag rises as the tornado grows.
+        GameObject tag = root.CreateChild("txtNome", new Vector3(0f, 6.4f, 0f));
+        return tag.AddComponent(new WorldText { offset = new Vector3(0f, 0.6f, 0f), fontSize = 30f });
     }
 }

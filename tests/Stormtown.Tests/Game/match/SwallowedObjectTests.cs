@@ -142,4 +142,24 @@ public class SwallowedObjectTests
         Assert.InRange(x, 0.35, 0.65);
         Assert.InRange(z, 0.35, 0.65);
     }
+
+    [Fact]
+    public void A_caught_object_glows_brighter_on_its_own_without_lighting_up_its_twins()
+    {
+        var host = new TestHost().LoadPlayable();
+        DestroyableItem item = host.ItemOfLevel(1);
+        DestroyableItem twin = host.FreeItems.First(i => i != item && i.nomeParaMissao == item.nomeParaMissao);
+        MeshRenderer mine = item.GameObject.GetComponentInChildren<MeshRenderer>()!;
+        MeshRenderer theirs = twin.GameObject.GetComponentInChildren<MeshRenderer>()!;
+        Material shared = mine.material;
+
+        host.Player.Contato(item.GameObject);
+        host.Run(0.5f);
+        float half = mine.material.Emission;
+        host.Run(0.2f);
+
+        Assert.NotSame(shared, mine.material);
+        Assert.True(half > 0f && mine.material.Emission > half);
+        Assert.Equal(0f, theirs.material.Emission);
+    }
 }
