@@ -50,6 +50,26 @@ public class EliminationTests
         Assert.True((goesOut != "touched") == touched.GameObject.ActiveSelf, $"{name}: touched");
     }
 
+    [Fact]
+    public void Tornadoes_that_meet_on_the_map_settle_it_through_their_catch_volumes()
+    {
+        (TestHost host, SizeGrower player, SizeGrower[] rivals) = Classic();
+        player.levelAtual = 3;
+        rivals[0].levelAtual = 2;
+        rivals[0].Transform.Position = player.Transform.Position + new Vector3(1.5f, 0f, 0f);
+        rivals[1].levelAtual = 5;
+        rivals[1].Transform.Position = player.Transform.Position + new Vector3(-30f, 0f, 0f);
+
+        host.Run(0.1f);
+        Assert.False(rivals[0].GameObject.ActiveSelf);
+        Assert.Equal(1, player.kills);
+
+        rivals[1].Transform.Position = player.Transform.Position;
+        host.Run(0.1f);
+        Assert.False(player.GameObject.ActiveSelf);
+        Assert.Equal(1, rivals[1].kills);
+    }
+
     public static TheoryData<string, string, int, int, float, float> Shares => new()
     {
         // name, eliminator > victim, eliminator level, victim level, victim xpTotal, gain
