@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Stormtown.Desktop.Platform;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Desktop.Scenes;
 using Stormtown.Platform;
+using Stormtown.Desktop.Ui;
 
 namespace Stormtown.Desktop;
 
@@ -13,6 +15,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly Action drawFrame;
     private Engine? engine;
     private SceneRenderer? scene;
+    private UiRenderer? ui;
+    private readonly RaylibInput input = new();
     private FrameTarget? sceneTarget;
     private FrameTarget? shotTarget;
     private bool windowOpen;
@@ -29,8 +33,17 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
+        engine = new Engine(options.Seed);
+        options.ConfigureEngine?.Invoke(engine, options);
+        DesktopScenes.Register(engine);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Multisampling can only be chosen with the window: it follows the quality the profile starts with.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (engine.Quality.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!Raylib.IsWindowReady())
@@ -46,9 +59,6 @@ internal sealed class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        engine = new Engine(options.Seed);
-        options.ConfigureEngine?.Invoke(engine, options);
-        DesktopScenes.Register(engine);
         if (options.Scene is not null)
         {
             if (!engine.Scenes.IsRegistered(options.Scene))
@@ -64,6 +74,8 @@ internal sealed class DesktopHost : IDisposable
         {
             Console.Error.WriteLine("stormtown: warning: the lighting shader did not compile; drawing may be missing.");
         }
+        ui = new UiRenderer();
+        ui.Install(engine);
         sceneTarget = new FrameTarget();
         shotTarget = new FrameTarget();
         lastWidth = Raylib.GetScreenWidth();
@@ -78,6 +90,7 @@ internal sealed class DesktopHost : IDisposable
             options.Quitting?.Invoke(engine);
         }
         scene?.Dispose();
+        ui?.Dispose();
         sceneTarget?.Dispose();
         shotTarget?.Dispose();
         if (windowOpen)
@@ -103,6 +116,7 @@ internal sealed class DesktopHost : IDisposable
                 Raylib.SetTargetFPS(refresh);
             }
             HandleWindowKeys();
+            input.Fill(e.Input);
             float dt = first ? 1f / 60f : Raylib.GetFrameTime();
             first = false;
             captureThisFrame = pendingShot is not null
@@ -210,6 +224,7 @@ internal sealed class DesktopHost : IDisposable
         {
             scene!.Draw(e, w, h, e.Quality.Shadows);
         }
+        ui!.Draw(e, scene!.LastViewProjection, w, h);
     }
 
     private void SaveShot(RenderTexture2D shot)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stormtown.Platform;
+using Stormtown.Platform.UI;
 
 namespace Stormtown.Game.Scenes.Sandbox;
 
@@ -52,6 +53,55 @@ public static class SandboxScene
         cam.Tag = "MainCamera";
         cam.AddComponent<Camera>();
         cam.AddComponent(new SandboxFollowCamera { target = tornado.Transform });
+        tornado.AddComponent(new WorldText { text = "Você", offset = new Vector3(0f, 7.5f, 0f), fontSize = 40f });
+        BuildHud(scene, tornado.GetComponent<SandboxSteering>()!);
+    }
+
+    private static void BuildHud(Scene scene, SandboxSteering steering)
+    {
+        Canvas canvas = UiFactory.Canvas(scene, "Hud");
+        GameObject root = canvas.GameObject;
+        steering.joystick = UiFactory.Joystick(root);
+
+        Image badge = UiFactory.Panel(root, "Title", UiAnchor.TopLeft, new Vector2(40f, 40f), new Vector2(640f, 120f));
+        Text title = UiFactory.Text(badge.GameObject, "Greeting", "Olá, tornado! Nível 1º", UiAnchor.Center, Vector2.Zero, new Vector2(600f, 100f), 56f, TextAlign.Center, bold: true, color: ColorUtil.White);
+        title.outline = true;
+        badge.color = ColorUtil.FromHex("#2E86DE", 0.94f);
+        badge.gradientBottom = ColorUtil.FromHex("#5EC8F2", 0.94f);
+
+        Image bar = UiFactory.Image(root, "Xp", UiAnchor.TopLeft, new Vector2(40f, 180f), new Vector2(640f, 36f), ColorUtil.FromHex("#FFFFFF", 0.6f), "rounded", 18f);
+        Image fill = UiFactory.Image(bar.GameObject, "Fill", UiAnchor.Center, Vector2.Zero, new Vector2(640f, 36f), ColorUtil.FromHex("#3DDC84"), "rounded", 18f);
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0.62f;
+        fill.raycastTarget = false;
+
+        Image timer = UiFactory.Image(root, "Timer", UiAnchor.Top, new Vector2(0f, 40f), new Vector2(110f, 110f), ColorUtil.FromHex("#FFC83D"), "circle");
+        timer.fillMethod = FillMethod.Radial360;
+        timer.fillAmount = 0.7f;
+        timer.raycastTarget = false;
+
+        string[] icons = ["coin", "gem", "bolt", "box", "crown", "star", "lock"];
+        string[] colours = ["#FFC83D", "#3EE0FF", "#FF8A1F", "#B26BFF", "#FFEB04", "#FFC83D", "#8FA3B8"];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            UiFactory.Image(root, icons[i], UiAnchor.TopLeft, new Vector2(40f + (i * 92f), 240f), new Vector2(80f, 80f), ColorUtil.FromHex(colours[i]), icons[i]).raycastTarget = false;
+        }
+
+        Image panel = UiFactory.Panel(root, "Controls", UiAnchor.TopRight, new Vector2(-40f, 40f), new Vector2(560f, 560f));
+        GameObject p = panel.GameObject;
+        UiFactory.Text(p, "Heading", "Controles", UiAnchor.Top, new Vector2(0f, 30f), new Vector2(500f, 60f), 44f, TextAlign.Center, bold: true);
+        Text status = UiFactory.Text(p, "Status", "Toque no botão", UiAnchor.Top, new Vector2(0f, 100f), new Vector2(500f, 40f), 26f);
+        int taps = 0;
+        UiFactory.Button(p, "Play", "Tocar som", UiAnchor.Top, new Vector2(0f, 160f), new Vector2(420f, 100f), () =>
+        {
+            taps++;
+            status.text = $"Toques: {taps}";
+        });
+        UiFactory.Text(p, "MusicLabel", "Música", UiAnchor.TopLeft, new Vector2(40f, 300f), new Vector2(260f, 60f), 34f, TextAlign.Left);
+        UiFactory.Toggle(p, "Music", UiAnchor.TopRight, new Vector2(-40f, 300f), new Vector2(120f, 60f), true);
+        UiFactory.Slider(p, "Volume", UiAnchor.Top, new Vector2(0f, 400f), new Vector2(480f, 24f), 0f, 1f, 0.65f);
+        InputField field = UiFactory.InputField(p, "Name", UiAnchor.Top, new Vector2(0f, 460f), new Vector2(480f, 72f), "Seu nome", 16);
+        field.text = "Ventania";
     }
 
     private static void House(Scene scene, Vector3 at, string wall, string roof, float heading)

@@ -8,6 +8,7 @@ public sealed class SandboxSteering : Behaviour
 {
     public float speed = 8f;
     public float bounds = 70f;
+    public Joystick? joystick;
 
     protected override void Update()
     {
@@ -21,9 +22,5 @@ public sealed class SandboxSteering : Behaviour
         Transform.Position = p;
     }
 
-    private Vector2 ReadStick()
-    {
-        _ = Engine;
-        return Vector2.Zero;
-    }
+    private Vector2 ReadStick() => joystick is null ? Vector2.Zero : joystick.Direction;
 }
