@@ -41,6 +41,11 @@ public sealed class ClipSynth
         float vibratoDepth = note.Vibrato * 0.05776f;
         float vibratoStep = 2f * MathF.PI * note.VibratoRate * dt;
         float vibratoPhase = 0f;
+        Wave wave = note.Wave;
+        FilterMode filter = note.Filter;
+        float damping = note.Damping;
+        float amplitude = note.Amplitude;
+        float g = Coefficient(cutoff);
         float level = 1f;
         float phase = 0f;
         float low = 0f;
@@ -64,7 +69,7 @@ public sealed class ClipSynth
             }
             phase += f * dt;
             phase -= MathF.Floor(phase);
-            float s = note.Wave switch
+            float s = wave switch
             {
                 Wave.Sine => MathF.Sin(phase * 2f * MathF.PI),
                 Wave.Triangle => (4f * MathF.Abs(phase - 0.5f)) - 1f,
@@ -72,19 +77,25 @@ public sealed class ClipSynth
                 Wave.Saw => (2f * phase) - 1f,
                 _ => NextNoise(),
             };
-            if (note.Filter != FilterMode.None)
+            if (filter != FilterMode.None)
             {
-                float g = 2f * MathF.Sin(MathF.PI * Math.Min(cutoff, SampleRate / 6f) / SampleRate);
                 low += g * band;
-                float high = s - low - (note.Damping * band);
+                float high = s - low - (damping * band);
                 band += g * high;
-                s = note.Filter switch
+                s = filter switch
                 {
                     FilterMode.LowPass => low,
                     FilterMode.HighPass => high,
                     _ => band,
                 };
-                cutoff *= sweep;
+                if (sweep != 1f)
+                {
+                    cutoff *= sweep;
+                    if ((i & 15) == 0)
+                    {
+                        g = Coefficient(cutoff);
+                    }
+                }
             }
             float env;
             if (i < attack)
@@ -101,7 +112,7 @@ public sealed class ClipSynth
             {
                 env *= left / (float)release;
             }
-            buffer[at2] += s * env * note.Amplitude;
+            buffer[at2] += s * env * amplitude;
             freq *= glide;
         }
         return this;
@@ -135,6 +146,10 @@ public sealed class ClipSynth
         }
         return new AudioClip(name, buffer, SampleRate);
     }
+
+    // State-variable filter coefficient; kept below a sixth of the rate, where the filter stays stable.
+    private static float Coefficient(float cutoff) =>
+        2f * MathF.Sin(MathF.PI * Math.Min(cutoff, SampleRate / 6f) / SampleRate);
 
     private float NextNoise()
     {
