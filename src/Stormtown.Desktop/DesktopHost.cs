@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Stormtown.Desktop.Audio;
 using Stormtown.Desktop.Platform;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Desktop.Scenes;
@@ -16,6 +17,8 @@ internal sealed class DesktopHost : IDisposable
     private Engine? engine;
     private SceneRenderer? scene;
     private UiRenderer? ui;
+    private RaylibAudioBackend? audio;
+    private bool audioOpen;
     private readonly RaylibInput input = new();
     private FrameTarget? sceneTarget;
     private FrameTarget? shotTarget;
@@ -69,6 +72,8 @@ internal sealed class DesktopHost : IDisposable
             engine.Scenes.LoadScene(options.Scene);
         }
 
+        OpenAudio(engine);
+        engine.Device.QuitRequested += () => quitRequested = true;
         scene = new SceneRenderer { Instancing = options.Instancing };
         if (!scene.ShaderValid)
         {
@@ -88,6 +93,12 @@ internal sealed class DesktopHost : IDisposable
         if (engine is not null)
         {
             options.Quitting?.Invoke(engine);
+            engine.Audio.StopAll();
+        }
+        audio?.Dispose();
+        if (audioOpen)
+        {
+            Raylib.CloseAudioDevice();
         }
         scene?.Dispose();
         ui?.Dispose();
@@ -107,7 +118,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(refresh);
         long started = Stopwatch.GetTimestamp();
         bool first = true;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             int want = TargetFrameRate(e);
             if (want != refresh)
@@ -137,6 +148,26 @@ internal sealed class DesktopHost : IDisposable
     }
 
     private bool shotFailed;
+    private bool quitRequested;
+
+    private void OpenAudio(Engine e)
+    {
+        // raylib explains a missing device at length; one line of ours says it all.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        QuietNativeErrors.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        audioOpen = Raylib.IsAudioDeviceReady();
+        if (audioOpen)
+        {
+            audio = new RaylibAudioBackend();
+            e.Audio.Backend = audio;
+        }
+        else
+        {
+            Console.Error.WriteLine("stormtown: warning: no sound device; playing silently.");
+            e.Audio.Backend = new SilentAudioBackend();
+        }
+    }
 
     private int TargetFrameRate(Engine e)
     {

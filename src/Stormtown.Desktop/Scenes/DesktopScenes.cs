@@ -46,7 +46,7 @@ internal static class DesktopScenes
         cam.AddComponent(new Camera { farClip = 600f });
         MeshRenderer.Add(scene.Create("Ground"), PrimitiveMesh.Plane, Material.Hex("#7CC86B"), default, new Vector3(180f, 1f, 180f));
 
-        PrimitiveMesh[] shapes = [PrimitiveMesh.Cube];
+        PrimitiveMesh[] shapes = [PrimitiveMesh.Cube, PrimitiveMesh.Cylinder, PrimitiveMesh.Sphere, PrimitiveMesh.Cone];
         string[] colours = ["#FF6B6B", "#FFD93D", "#6BCB77", "#4D96FF", "#F2F2F2", "#B26BFF", "#FF8A1F", "#3EE0FF"];
         var palette = new Material[colours.Length];
         for (int i = 0; i < colours.Length; i++)

@@ -89,6 +89,11 @@ public static class SandboxScene
 
         Image panel = UiFactory.Panel(root, "Controls", UiAnchor.TopRight, new Vector2(-40f, 40f), new Vector2(560f, 560f));
         GameObject p = panel.GameObject;
+        // The panel grows in, and pulses again whenever the button is pressed.
+        panel.RectTransform.pivot = new Vector2(1f, 0f);
+        p.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
+        scene.Engine.Tweens.Scale(p, Vector3.One, 0.3f).SetEase(Ease.OutBack);
+        AudioSource music = p.AddComponent(new AudioSource { clip = SoundBank.Shared.Music, loop = true, volume = 0.5f, playOnAwake = true });
         UiFactory.Text(p, "Heading", "Controles", UiAnchor.Top, new Vector2(0f, 30f), new Vector2(500f, 60f), 44f, TextAlign.Center, bold: true);
         Text status = UiFactory.Text(p, "Status", "Toque no botão", UiAnchor.Top, new Vector2(0f, 100f), new Vector2(500f, 40f), 26f);
         int taps = 0;
@@ -96,10 +101,23 @@ public static class SandboxScene
         {
             taps++;
             status.text = $"Toques: {taps}";
+            music.PlayOneShot(SoundBank.Shared.Coin);
+            scene.Engine.Tweens.Scale(p, Vector3.One, 0.25f).SetFrom(new Vector3(0.94f, 0.94f, 1f)).SetEase(Ease.OutBack);
         });
         UiFactory.Text(p, "MusicLabel", "Música", UiAnchor.TopLeft, new Vector2(40f, 300f), new Vector2(260f, 60f), 34f, TextAlign.Left);
-        UiFactory.Toggle(p, "Music", UiAnchor.TopRight, new Vector2(-40f, 300f), new Vector2(120f, 60f), true);
-        UiFactory.Slider(p, "Volume", UiAnchor.Top, new Vector2(0f, 400f), new Vector2(480f, 24f), 0f, 1f, 0.65f);
+        UiFactory.Toggle(p, "Music", UiAnchor.TopRight, new Vector2(-40f, 300f), new Vector2(120f, 60f), true, on =>
+        {
+            if (on)
+            {
+                music.Play();
+            }
+            else
+            {
+                music.Stop();
+            }
+        });
+        scene.Engine.Audio.MasterVolume = 0.65f;
+        UiFactory.Slider(p, "Volume", UiAnchor.Top, new Vector2(0f, 400f), new Vector2(480f, 24f), 0f, 1f, 0.65f, v => scene.Engine.Audio.MasterVolume = v);
         InputField field = UiFactory.InputField(p, "Name", UiAnchor.Top, new Vector2(0f, 460f), new Vector2(480f, 72f), "Seu nome", 16);
         field.text = "Ventania";
     }
