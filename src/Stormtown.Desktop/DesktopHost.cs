@@ -37,6 +37,10 @@ internal sealed class DesktopHost : IDisposable
     public int Run()
     {
         engine = new Engine(options.Seed);
+        if (!InstallDevice(engine))
+        {
+            return 2;
+        }
         options.ConfigureEngine?.Invoke(engine, options);
         DesktopScenes.Register(engine);
 
@@ -128,12 +132,17 @@ internal sealed class DesktopHost : IDisposable
             }
             HandleWindowKeys();
             input.Fill(e.Input);
+            e.Device.BackPressed = e.Input.BackPressed;
             float dt = first ? 1f / 60f : Raylib.GetFrameTime();
             first = false;
             captureThisFrame = pendingShot is not null
                 || (options.Frames > 0 && frames == options.Frames - 1 && options.ScreenshotPath is not null);
             e.Step(dt, drawFrame);
             frames++;
+            if (frames == 60)
+            {
+                allocatedAt60 = GC.GetAllocatedBytesForCurrentThread();
+            }
             if (options.Frames > 0 && frames >= options.Frames)
             {
                 break;
@@ -142,13 +151,34 @@ internal sealed class DesktopHost : IDisposable
         double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         if (options.ReportFrameTimes)
         {
-            Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}");
+            long perFrame = frames > 60 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAt60) / (frames - 60) : -1;
+            Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}, managed bytes per frame after frame 60: {perFrame}");
         }
         return shotFailed ? 1 : 0;
     }
 
     private bool shotFailed;
     private bool quitRequested;
+    private long allocatedAt60;
+
+    /// <summary>The real machine behind the engine's device: clock, links, language, vibration.</summary>
+    private bool InstallDevice(Engine e)
+    {
+        e.Device.DateSource = new SystemDateSource();
+        e.Device.LinkOpener = new XdgLinkOpener(e.Log);
+        _ = new CameraShake(e);
+        if (options.Language is { } code)
+        {
+            string? language = DeviceServices.LanguageFromCode(code);
+            if (language is null)
+            {
+                Console.Error.WriteLine($"stormtown: unknown language '{code}'; use pt or en.");
+                return false;
+            }
+            e.Device.Language = language;
+        }
+        return true;
+    }
 
     private void OpenAudio(Engine e)
     {

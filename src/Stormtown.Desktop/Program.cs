@@ -9,7 +9,15 @@ public static class Program
     // A stand-in until the real option parser arrives: --scene, --frames, --screenshot, --window, --fullscreen.
     public static int Main(string[] args)
     {
-        var o = new DesktopOptions { ConfigureEngine = (engine, _) => SandboxScene.Register(engine) };
+        int quality = 2;
+        var o = new DesktopOptions
+        {
+            ConfigureEngine = (engine, _) =>
+            {
+                SandboxScene.Register(engine);
+                engine.Quality.Level = quality;
+            },
+        };
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -20,6 +28,8 @@ public static class Program
                 case "--screenshot": o.ScreenshotPath = Next(); break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--report-fps": o.ReportFrameTimes = true; break;
+                case "--quality": quality = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--lang": o.Language = Next(); break;
                 case "--window":
                     string[] wh = Next().Split('x');
                     o.WindowWidth = int.Parse(wh[0], CultureInfo.InvariantCulture);
