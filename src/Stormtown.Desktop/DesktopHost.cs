@@ -37,6 +37,8 @@ internal sealed class DesktopHost : IDisposable
     public int Run()
     {
         engine = new Engine(options.Seed);
+        // The bench exists to be measured.
+        options.ReportFrameTimes |= options.Scene == DesktopScenes.InstancingBench;
         if (!InstallDevice(engine))
         {
             return 2;

@@ -38,7 +38,7 @@ public sealed class DesktopOptions
     public bool Instancing { get; set; } = Environment.GetEnvironmentVariable("STORMTOWN_INSTANCING") != "0";
 
     /// <summary>Print frames per second and draw counts when the run ends.</summary>
-    public bool ReportFrameTimes { get; set; }
+    public bool ReportFrameTimes { get; set; } = Environment.GetEnvironmentVariable("STORMTOWN_FRAME_REPORT") == "1";
 
     /// <summary>Called once with the new engine: register scenes, install the preference store, pick the first scene.</summary>
     public Action<Engine, DesktopOptions>? ConfigureEngine { get; set; }

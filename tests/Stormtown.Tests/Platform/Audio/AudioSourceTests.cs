@@ -113,6 +113,9 @@ public class AudioSourceTests
         Assert.Equal(0.2f, source.PlaybackTime, 3);
         source.UnPause();
         Assert.True(source.IsPlaying);
+        source.PlaybackTime = 0.75f;
+        Assert.Equal(0.75f, Assert.Single(rec.Voices).Value.Position);
+        Assert.Equal(0.75f, source.PlaybackTime);
 
         source.PlayOneShot(Clip("pop", 1f));
         source.GameObject.SetActive(false);
