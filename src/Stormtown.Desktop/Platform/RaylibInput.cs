@@ -41,7 +41,22 @@ internal sealed class RaylibInput
         input.BeginFrame();
         input.Clipboard = clipboard;
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        // Events, not just the held state: a quick click can go down and up between two slow frames.
+        Vector2 pointer = Raylib.GetMousePosition();
+        bool wentDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool wentUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (wentDown)
+        {
+            input.PressPointer(pointer);
+        }
+        if (wentUp && (input.PointerHeld || wentDown))
+        {
+            input.ReleasePointer(pointer);
+        }
+        if (!wentDown && !wentUp)
+        {
+            input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
         input.Wheel = Raylib.GetMouseWheelMove();
         foreach ((Key key, KeyboardKey a, KeyboardKey b) in Keys)
         {

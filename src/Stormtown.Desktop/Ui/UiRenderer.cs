@@ -4,6 +4,7 @@ using Stormtown.Desktop.Rendering;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 using UiImage = Stormtown.Platform.UI.Image;
+using Transform = Stormtown.Platform.Transform;
 using UiText = Stormtown.Platform.UI.Text;
 
 namespace Stormtown.Desktop.Ui;
@@ -22,6 +23,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly List<UiDrawItem> items = [];
     private readonly Dictionary<string, Texture2D?> textures = [];
 
+    private Transform? sunkButton;
+    private float sunkBy;
+
     public FontSet Fonts => fonts;
 
     /// <summary>Lets the UI model measure with the real font (the caret and auto-sized labels need it).</summary>
@@ -35,6 +39,7 @@ internal sealed class UiRenderer : IDisposable
         engine.Ui.UpdateLayout();
         items.Clear();
         engine.Ui.CollectDrawList(items);
+        sunkButton = null;
         foreach (UiDrawItem item in items)
         {
             if (!Clip(item.ScreenClip, out Rectangle clip))
@@ -46,13 +51,16 @@ internal sealed class UiRenderer : IDisposable
             {
                 BeginScissor(clip);
             }
+            // What sits on a pressed button sinks with its face.
+            float dy = sunkButton is not null && IsUnder(item.Graphic.Transform, sunkButton) ? sunkBy : 0f;
+            Rect at = dy == 0f ? item.ScreenRect : item.ScreenRect with { Y = item.ScreenRect.Y + dy };
             switch (item.Graphic)
             {
                 case UiImage img:
-                    DrawImage(img, ToRect(item.ScreenRect), item.PixelScale.Y, clipped ? clip : null);
+                    DrawImage(img, ToRect(at), item.PixelScale.Y, clipped ? clip : null);
                     break;
                 case UiText txt:
-                    DrawText(engine, txt, item.ScreenRect, item.PixelScale.Y);
+                    DrawText(engine, txt, at, item.PixelScale.Y);
                     break;
                 default:
                     break;
@@ -75,6 +83,18 @@ internal sealed class UiRenderer : IDisposable
                 Raylib.UnloadTexture(tex);
             }
         }
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (Transform? p = t.Parent; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static Rectangle ToRect(Rect r) => new(r.X, r.Y, r.Width, r.Height);
@@ -129,6 +149,8 @@ internal sealed class UiRenderer : IDisposable
             if (img.TintSource is { IsPressed: true })
             {
                 sink = edge * 0.75f;
+                sunkButton = img.Transform;
+                sunkBy = sink;
             }
         }
         Rectangle face = Offset(r, 0f, sink);
