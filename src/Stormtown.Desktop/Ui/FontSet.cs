@@ -39,7 +39,7 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     /// <summary>One baked font with a codepoint-to-glyph table for Latin-1.</summary>
-    internal sealed class Face : IDisposable
+    internal sealed class Face : ITextMeasure, IDisposable
     {
         private readonly int[] glyphOf = new int[256];
         private readonly float[] advance = new float[256];

@@ -3,6 +3,18 @@ using Stormtown.Platform.UI;
 
 namespace Stormtown.Desktop.Ui;
 
+/// <summary>Letter widths at a pixel size, as a font reports them.</summary>
+internal interface ITextMeasure
+{
+    /// <summary>How far the pen moves past a character, spacing included.</summary>
+    float Advance(char c, float size);
+
+    /// <summary>The gap after each character (not after the last one).</summary>
+    float Spacing(float size);
+
+    float Measure(string text, int start, int end, float size);
+}
+
 /// <summary>Breaks a label into lines that fit a width and places them in a rect by alignment.</summary>
 internal sealed class TextLayout
 {
@@ -13,7 +25,7 @@ internal sealed class TextLayout
     public IReadOnlyList<(int Start, int End)> Lines => lines;
 
     /// <summary>Fills <see cref="Lines"/>; words longer than the width are cut where they must be.</summary>
-    public void Break(FontSet.Face face, string text, float size, float maxWidth, bool wrap)
+    public void Break(ITextMeasure face, string text, float size, float maxWidth, bool wrap)
     {
         lines.Clear();
         int lineStart = 0;
@@ -41,7 +53,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>The widest line of the current layout.</summary>
-    public float Width(FontSet.Face face, string text, float size)
+    public float Width(ITextMeasure face, string text, float size)
     {
         float w = 0f;
         foreach ((int s, int e) in lines)
@@ -72,7 +84,7 @@ internal sealed class TextLayout
         return new Vector2(x, top + (line * size * LineHeight) + (size * (LineHeight - 1f) * 0.5f));
     }
 
-    private void BreakParagraph(FontSet.Face face, string text, int start, int end, float size, float maxWidth)
+    private void BreakParagraph(ITextMeasure face, string text, int start, int end, float size, float maxWidth)
     {
         int lineStart = start;
         while (true)
