@@ -31,7 +31,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> large = [];
     private readonly List<Collider> moved = [];
     private readonly List<Rigidbody> awake = [];
-    private readonly Dictionary<long, Pair> pairs = [];
+    private readonly Dictionary<long, Pair> pairs = new(SpreadKeyComparer.Instance);
     private readonly List<TriggerEvent> events = [];
     private readonly Stack<List<Collider>> contactPool = new();
     private int stepStamp;
@@ -511,7 +511,7 @@ public sealed class PhysicsWorld
     {
         if (c.Contacts is null)
         {
-            c.Contacts = contactPool.Count > 0 ? contactPool.Pop() : [];
+            c.Contacts = contactPool.Count > 0 ? contactPool.Pop() : new List<Collider>(8);
         }
         c.Contacts.Add(o);
     }
