@@ -24,6 +24,8 @@ public sealed class PhysicsWorld
     /// <summary>Edge of a broad-phase cell in world units: a few small objects per cell on a town map.</summary>
     public const float CellSize = 8f;
 
+    private const int PooledContactCapacity = 8;
+
     private readonly Engine engine;
     private readonly BroadPhaseGrid grid = new(CellSize);
     private readonly List<Collider?> slots = [];
@@ -161,7 +163,7 @@ public sealed class PhysicsWorld
                     events.Add(new TriggerEvent(c, o, body, o.AttachedRigidbody?.GameObject, false, p.Serial));
                 }
             }
-            ReleaseContacts(c);
+            ReleaseContacts(c, leaving: true);
         }
         Transform t = c.Transform;
         if (ReferenceEquals(t.MoveListener, c))
@@ -457,7 +459,7 @@ public sealed class PhysicsWorld
         }
         if (contacts.Count == 0)
         {
-            ReleaseContacts(c);
+            ReleaseContacts(c, leaving: false);
         }
     }
 
@@ -511,7 +513,7 @@ public sealed class PhysicsWorld
     {
         if (c.Contacts is null)
         {
-            c.Contacts = contactPool.Count > 0 ? contactPool.Pop() : new List<Collider>(8);
+            c.Contacts = contactPool.Count > 0 ? contactPool.Pop() : new List<Collider>(PooledContactCapacity);
         }
         c.Contacts.Add(o);
     }
@@ -526,14 +528,17 @@ public sealed class PhysicsWorld
         BroadPhaseGrid.SwapRemove(contacts, o);
         if (contacts.Count == 0)
         {
-            ReleaseContacts(c);
+            ReleaseContacts(c, leaving: false);
         }
     }
 
-    /// <summary>Contact lists go back to a pool, so objects meeting for the first time cost no allocation.</summary>
-    private void ReleaseContacts(Collider c)
+    /// <summary>
+    /// Contact lists go back to a pool, so objects meeting for the first time cost no allocation. A list that
+    /// had to grow stays with its collider (a big tornado keeps needing room), so lists never shuffle and regrow.
+    /// </summary>
+    private void ReleaseContacts(Collider c, bool leaving)
     {
-        if (c.Contacts is null)
+        if (c.Contacts is null || (!leaving && c.Contacts.Capacity > PooledContactCapacity))
         {
             return;
         }
