@@ -14,10 +14,10 @@ namespace Stormtown.Platform;
 /// Enter and exit go to the enabled behaviours of each collider's object and, when the collider's rigid
 /// body sits on an ancestor, of that ancestor's object too. A pair that starts overlapping because one
 /// side was activated, enabled or moved (by its transform or by a physics-aware move) enters at the next
-/// step. Deactivating, disabling or removing a collider ends its contacts at once, and their exits are
-/// delivered at the next step, after that step's motion: the side that went away is inactive by then and
-/// hears nothing, the side still there is told (with the departed collider as the other). A pair whose
-/// enter was never delivered ends silently.
+/// step. Deactivating, disabling or removing a collider ends its contacts at once; their exits are
+/// delivered with the next step's events, ahead of them. The side that went away is inactive by then and
+/// hears nothing (a disabled collider's own object still hears it), the side still there is told, with the
+/// departed collider as the other. A pair that ends before its enter was delivered ends silently.
 /// </remarks>
 public sealed class PhysicsWorld
 {
