@@ -1,36 +1,74 @@
 using Stormtown.Desktop.Cli;
 using Stormtown.Game.Scenes.Sandbox;
+using Stormtown.Platform;
 
 namespace Stormtown.Desktop;
 
 /// <summary>The entry point of <c>stormtown</c>.</summary>
 public static class Program
 {
+    // The window's size lives in the profile beside the game's own keys.
+    private const string WindowWidthKey = "windowWidth";
+    private const string WindowHeightKey = "windowHeight";
+
     public static int Main(string[] args)
     {
         if (CliTools.Run(args, Console.Out, Console.Error, out CliCommand? command) is int exitCode)
         {
             return exitCode;
         }
-        if (command is not PlayCommand play)
+        return command switch
         {
-            // simulate has no window; it is wired where the match runs headless.
-            return 0;
-        }
-        LaunchOptions o = play.Options;
-        var desktop = new DesktopOptions
-        {
-            Scene = o.Scene ?? SandboxScene.Name,
-            WindowWidth = o.WindowWidth ?? 1280,
-            WindowHeight = o.WindowHeight ?? 720,
-            Fullscreen = o.Fullscreen,
-            Frames = o.Frames ?? 0,
-            ScreenshotPath = o.Screenshot,
-            Autoplay = o.Autoplay,
-            Language = o.Lang,
-            Seed = o.Seed,
-            ConfigureEngine = (engine, _) => SandboxScene.Register(engine),
+            PlayCommand play => Play(play.Options),
+            SimulateCommand sim => Simulate(sim.Options),
+            _ => 0,
         };
-        return DesktopApp.Run(desktop);
     }
+
+    private static int Play(LaunchOptions o)
+    {
+        IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error);
+        if (store is null)
+        {
+            return CliTools.ProfileInUseExitCode;
+        }
+        using (store)
+        {
+            var desktop = new DesktopOptions
+            {
+                Scene = o.Scene ?? SandboxScene.Name,
+                WindowWidth = o.WindowWidth ?? Remembered(store, WindowWidthKey, 1280),
+                WindowHeight = o.WindowHeight ?? Remembered(store, WindowHeightKey, 720),
+                Fullscreen = o.Fullscreen,
+                Frames = o.Frames ?? 0,
+                ScreenshotPath = o.Screenshot,
+                Autoplay = o.Autoplay,
+                Language = o.Lang,
+                Seed = o.Seed,
+                ScreenshotFolder = store.IsPersistent ? ProfileLocation.Resolve(o.ProfileDir) : null,
+                ConfigureEngine = (engine, _) =>
+                {
+                    engine.Prefs = store;
+                    SandboxScene.Register(engine);
+                },
+                WindowResized = (w, h) =>
+                {
+                    store.SetInt(WindowWidthKey, w);
+                    store.SetInt(WindowHeightKey, h);
+                },
+                Quitting = _ => store.Close(),
+            };
+            return DesktopApp.Run(desktop);
+        }
+    }
+
+    private static int Simulate(SimulateOptions o)
+    {
+        _ = o;
+        Console.Error.WriteLine("stormtown: simulate is not available in this build yet.");
+        return 1;
+    }
+
+    private static int Remembered(IPreferenceStore store, string key, int fallback) =>
+        store.TryGetInt(key, out int v) && v >= 320 && v <= 16384 ? v : fallback;
 }
