@@ -56,6 +56,7 @@ public static class TornadoBuilder
             LevelUpEffect = levelUp,
             txtNome = NameTag(root),
         });
+        root.AddComponent(new XpPopup { grower = grower });
         return root;
     }
 

@@ -198,4 +198,19 @@ public class SizeGrowerTests
 
         Assert.Equal(swallowed, item.IsCaught);
     }
+
+    [Fact]
+    public void Gains_pop_up_over_the_players_tornado_and_fade()
+    {
+        var host = new TestHost().LoadPlayable();
+        List<GameObject> Popups() => host.Player.Transform.Children
+            .Select(c => c.GameObject).Where(g => g.Name.StartsWith("XpPopup", StringComparison.Ordinal) && g.ActiveSelf).ToList();
+
+        host.Player.DarXPTamanho(1500f);
+        host.Frame();
+        GameObject shown = Assert.Single(Popups());
+        Assert.Equal("+1.500 XP", shown.GetComponent<Stormtown.Platform.UI.WorldText>()!.text);
+        host.Run(1f);
+        Assert.Empty(Popups());
+    }
 }
