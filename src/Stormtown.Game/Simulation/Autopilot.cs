@@ -7,8 +7,7 @@ namespace Stormtown.Game.Simulation;
 /// <summary>
 /// Plays for the player: pushes the joystick towards the nearest free object that the tornado's level
 /// allows, or towards the middle of the map when nothing is in reach yet; chases smaller rivals nearby and
-/// keeps clear of bigger ones. Used by <c>simulate</c> and
-/// by <c>--autoplay</c> in the window.
+/// keeps clear of bigger ones. Used by <c>simulate</c> and by <c>--autoplay</c> in the window.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
