@@ -10,8 +10,8 @@ namespace Stormtown.Game.Match;
 public sealed class TornadoCamera : Behaviour
 {
     public Transform? alvo;
-    public float distanciaBase = 14f;
-    public float alturaBase = 12f;
+    public float distanciaBase = 13f;
+    public float alturaBase = 16f;
     public float suavidade = 4f;
 
     private Vector3 back = -Vector3.UnitZ;
