@@ -24,6 +24,9 @@ public sealed class IndicadoresRivais : Behaviour
     /// <summary>Distance in canvas units between a marker's centre and the screen edge.</summary>
     public float margem = 56f;
 
+    /// <summary>The same at the top, where the timer, level bar, rank and board sit.</summary>
+    public float margemTopo = 180f;
+
     public Vector4 corMaior = ColorUtil.FromHex("#FF4D4D");
     public Vector4 corMenor = ColorUtil.FromHex("#3DDC84");
 
@@ -37,9 +40,10 @@ public sealed class IndicadoresRivais : Behaviour
 
     /// <summary>
     /// Where a marker for <paramref name="world"/> goes on a canvas of <paramref name="canvas"/> units seen by
-    /// a camera at <paramref name="eye"/>; false when the point is in view (inside the margin), so it needs none.
+    /// a camera at <paramref name="eye"/>, kept <paramref name="margin"/> inside the edges (<paramref name="marginTop"/>
+    /// at the top, below the HUD's top row); false when the point is in view there, so it needs none.
     /// </summary>
-    public static bool PosicaoNaBorda(Vector3 eye, Quaternion rotation, float fieldOfView, Vector2 canvas, float margin, Vector3 world, out Vector2 position)
+    public static bool PosicaoNaBorda(Vector3 eye, Quaternion rotation, float fieldOfView, Vector2 canvas, float margin, float marginTop, Vector3 world, out Vector2 position)
     {
         Vector3 d = world - eye;
         float x = Vector3.Dot(d, Vector3.Transform(Vector3.UnitX, rotation));
@@ -50,20 +54,20 @@ public sealed class IndicadoresRivais : Behaviour
         if (z > 0.01f)
         {
             var projected = new Vector2(half.X + (x / z * focal), half.Y - (y / z * focal));
-            if (projected.X >= margin && projected.X <= canvas.X - margin && projected.Y >= margin && projected.Y <= canvas.Y - margin)
+            if (projected.X >= margin && projected.X <= canvas.X - margin && projected.Y >= marginTop && projected.Y <= canvas.Y - margin)
             {
                 position = projected;
                 return false;
             }
         }
-        // Off screen or behind the camera: along the same direction from the centre, onto the inset edge.
+        // Off screen or behind the camera: from the centre along the same direction, onto the inset edge.
         var dir = new Vector2(x, -y);
         if (dir.LengthSquared() < 1e-8f)
         {
             dir = new Vector2(0f, 1f);
         }
-        float tx = MathF.Abs(dir.X) > 1e-6f ? (half.X - margin) / MathF.Abs(dir.X) : float.MaxValue;
-        float ty = MathF.Abs(dir.Y) > 1e-6f ? (half.Y - margin) / MathF.Abs(dir.Y) : float.MaxValue;
+        float tx = dir.X > 1e-6f ? (canvas.X - margin - half.X) / dir.X : dir.X < -1e-6f ? (margin - half.X) / dir.X : float.MaxValue;
+        float ty = dir.Y > 1e-6f ? (canvas.Y - margin - half.Y) / dir.Y : dir.Y < -1e-6f ? (marginTop - half.Y) / dir.Y : float.MaxValue;
         position = half + (dir * MathF.Min(tx, ty));
         return true;
     }
@@ -94,7 +98,7 @@ public sealed class IndicadoresRivais : Behaviour
                 {
                     continue;
                 }
-                if (!PosicaoNaBorda(cam.EyePosition, cam.Transform.Rotation, cam.fieldOfView, canvas, margem, q, out Vector2 at))
+                if (!PosicaoNaBorda(cam.EyePosition, cam.Transform.Rotation, cam.fieldOfView, canvas, margem, margemTopo, q, out Vector2 at))
                 {
                     continue;
                 }

@@ -20,7 +20,7 @@ public static class RivalLooks
         (ColorUtil.FromHex("#F8BBD0"), ColorUtil.FromHex("#AD1457")),
         (ColorUtil.FromHex("#A7FFEB"), ColorUtil.FromHex("#00897B")),
         (ColorUtil.FromHex("#FFF59D"), ColorUtil.FromHex("#F9A825")),
-        (ColorUtil.FromHex("#B0BEC5"), ColorUtil.FromHex("#37474F")),
+        (ColorUtil.FromHex("#82B1FF"), ColorUtil.FromHex("#2962FF")),
         (ColorUtil.FromHex("#D7CCC8"), ColorUtil.FromHex("#6D4C41")),
     ];
 

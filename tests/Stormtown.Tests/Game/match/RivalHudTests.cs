@@ -11,11 +11,12 @@ public class RivalHudTests
 
     public static TheoryData<string, Vector3, bool, float, float> EdgeCases => new()
     {
-        // name, point seen from the origin looking +z (fov 60, margin 50), needs a marker, x, y
+        // name, point seen from the origin looking +z (fov 60, margin 50, 150 at the top), needs a marker, x, y
         { "straight ahead", new Vector3(0f, 0f, 10f), false, 960f, 540f },
         { "far to the right", new Vector3(100f, 0f, 10f), true, 1870f, 540f },
         { "far to the left", new Vector3(-100f, 0f, 10f), true, 50f, 540f },
-        { "high above", new Vector3(0f, 100f, 10f), true, 960f, 50f },
+        { "high above", new Vector3(0f, 100f, 10f), true, 960f, 150f },
+        { "just under the top row", new Vector3(0f, 4.5f, 10f), true, 960f, 150f },
         { "behind and to the right", new Vector3(5f, 0f, -10f), true, 1870f, 540f },
         { "straight behind", new Vector3(0f, 0f, -10f), true, 960f, 1030f },
     };
@@ -24,7 +25,7 @@ public class RivalHudTests
     [MemberData(nameof(EdgeCases))]
     public void Markers_sit_on_the_inset_screen_edge_towards_what_is_out_of_view(string name, Vector3 point, bool marker, float x, float y)
     {
-        bool needed = IndicadoresRivais.PosicaoNaBorda(Vector3.Zero, Quaternion.Identity, 60f, Canvas, 50f, point, out Vector2 at);
+        bool needed = IndicadoresRivais.PosicaoNaBorda(Vector3.Zero, Quaternion.Identity, 60f, Canvas, 50f, 150f, point, out Vector2 at);
 
         Assert.True(marker == needed, name);
         Assert.True(MathF.Abs(at.X - x) < 0.5f && MathF.Abs(at.Y - y) < 0.5f, $"{name}: at {at}");
