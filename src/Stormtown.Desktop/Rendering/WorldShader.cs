@@ -73,8 +73,11 @@ internal sealed unsafe class WorldShader : IDisposable
                 vec3 n = normalize(fragNormal);
                 float sun = max(dot(n, -sunDir), 0.0);
                 // Sky light from above, a little bounce from the ground below.
-                float sky = 0.6 + 0.4 * n.y;
-                lit = base * (ambientColor * sky + sunColor * sun * 0.72);
+                float sky = 0.7 + 0.3 * n.y;
+                // A soft fill on the faces turned away from the sun, so no wall goes black.
+                vec2 hz = sunDir.xz;
+                float fill = length(hz) > 0.001 ? max(dot(n.xz, normalize(hz)), 0.0) * 0.25 : 0.0;
+                lit = base * (ambientColor * sky + sunColor * sun * 0.72 + vec3(fill));
             }
             lit += base * emission;
             float f = clamp((distance(fragWorld, viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

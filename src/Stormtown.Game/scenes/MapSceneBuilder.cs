@@ -16,7 +16,16 @@ public static class MapSceneBuilder
     {
         MatchSounds sounds = MatchSounds.Of(scene.Engine);
 
-        scene.Create("Lighting").AddComponent<SceneLighting>();
+        MapPalette palette = layout.Palette;
+        scene.Create("Lighting").AddComponent(new SceneLighting
+        {
+            ambientColor = palette.Ambient,
+            fogColor = palette.Fog,
+            skyTop = palette.SkyTop,
+            skyBottom = palette.SkyBottom,
+            fogStart = layout.SuggestedCameraFar * 0.45f,
+            fogEnd = layout.SuggestedCameraFar,
+        });
         BuildGround(scene, layout);
         BuildObjects(scene, layout);
 
@@ -62,7 +71,7 @@ public static class MapSceneBuilder
 
         GameObject cam = scene.Create("Main Camera");
         cam.Tag = "MainCamera";
-        cam.AddComponent<Camera>();
+        cam.AddComponent(new Camera { clearColor = layout.Palette.SkyBottom, farClip = layout.SuggestedCameraFar * 1.2f });
         cam.AddComponent(new TornadoCamera { alvo = player.Transform });
 
         GameObject camMapa = scene.Create("camMapa", new Vector3((layout.Min.X + layout.Max.X) / 2f, 140f, layout.Min.Y - 40f));
@@ -115,7 +124,9 @@ public static class MapSceneBuilder
         GameObject ground = scene.Create("Ground");
         var size = new Vector3(layout.Max.X - layout.Min.X + (2f * margin), 1f, layout.Max.Y - layout.Min.Y + (2f * margin));
         var center = new Vector3((layout.Min.X + layout.Max.X) / 2f, 0f, (layout.Min.Y + layout.Max.Y) / 2f);
-        MeshRenderer.Add(ground, PrimitiveMesh.Plane, Material.Hex("#7BC950"), center, size);
+        // A wide base under the whole map, then the map's own roads, lawns, sand and water on top.
+        MeshRenderer.Add(ground, PrimitiveMesh.Plane, new Material(layout.Palette.Ground), center, size);
+        ModelFactory.BuildGround(ground, layout);
     }
 
     private static void BuildObjects(Scene scene, MapLayout layout)

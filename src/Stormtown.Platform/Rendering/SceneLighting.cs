@@ -6,7 +6,7 @@ namespace Stormtown.Platform;
 public sealed class SceneLighting : Behaviour
 {
     /// <summary>Direction the sunlight travels (from the upper left towards the ground).</summary>
-    public Vector3 sunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f));
+    public Vector3 sunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, -0.35f));
     public Vector4 sunColor = new(1f, 0.96f, 0.88f, 1f);
     public Vector4 ambientColor = new(0.42f, 0.48f, 0.6f, 1f);
     public Vector4 fogColor = ColorUtil.FromHex("#A9DDF3");
