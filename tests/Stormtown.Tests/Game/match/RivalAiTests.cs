@@ -84,6 +84,22 @@ public class RivalAiTests
     }
 
     [Fact]
+    public void Reaching_its_object_the_rival_swallows_it_and_removes_it_at_once()
+    {
+        var arena = new Arena(playable: false);
+        InteligenciaInimigos ai = arena.Rival(Vector3.Zero, 2);
+        DestroyableItem item = arena.Item(new Vector3(4f, 0f, 0f), 2);
+        arena.Host.Frame();
+        arena.Host.Match.isPlayable = true;
+
+        Assert.True(arena.Host.RunUntil(() => item.IsCaught, 2f));
+        Assert.Equal(70f, ai.refSize!.xpTotal);
+        Assert.Null(ai.ObjetoSendoSeguido);
+        arena.Host.Frame();
+        Assert.False(item.GameObject.IsAlive);
+    }
+
+    [Fact]
     public void Time_running_out_on_an_object_chooses_again_without_dropping_it()
     {
         var arena = new Arena(playable: false);
