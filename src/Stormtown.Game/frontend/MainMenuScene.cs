@@ -1,0 +1,98 @@
+using System.Numerics;
+using Stormtown.Game.Content;
+using Stormtown.Game.Profile;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Frontend;
+
+/// <summary>
+/// "Main": the current tornado turning on its stage, the rank and balances along the top, the menu's
+/// other screens down the left, and the play button that opens the mode and map selection.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>Names of the left column's buttons, kept for the screens that will hang off them.</summary>
+    public static readonly string[] SideButtons = ["BtnShop", "BtnMissions", "BtnBoxes", "BtnDailyReward", "BtnStats", "BtnSettings"];
+
+    private static readonly (string Pt, string En, string Icon)[] SideLabels =
+    [
+        ("Loja", "Shop", "star"),
+        ("Missões", "Missions", "crown"),
+        ("Caixas", "Boxes", "box"),
+        ("Prêmio Diário", "Daily Reward", "gem"),
+        ("Estatísticas", "Statistics", "bolt"),
+        ("Ajustes", "Settings", "lock"),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        Engine engine = scene.Engine;
+        string lingua = engine.Device.Language;
+        BuildStage(scene, ProfileStore.Of(engine).GetInt("skinAtual"));
+
+        Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");
+        GameObject root = canvas.GameObject;
+        BuildTopBar(root);
+        BuildSideColumn(root, lingua);
+
+        GameObject selection = SelectionScreen.Build(root, lingua);
+        RectTransform play = MenuKit.Place(root, "BtnPlay", UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f));
+        MenuKit.Button(play, MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), primary: true, () => selection.SetActive(true), 72f);
+    }
+
+    private static void BuildStage(Scene scene, int skin)
+    {
+        GameObject cam = scene.Create("Main Camera", new Vector3(0f, 3.2f, -9.5f));
+        cam.Tag = "MainCamera";
+        cam.Transform.LookAt(new Vector3(0f, 1.9f, 0f));
+        cam.AddComponent(new Camera { fieldOfView = 45f });
+        scene.Create("Lighting").AddComponent<SceneLighting>();
+
+        GameObject stage = scene.Create("Stage");
+        MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#FFFFFF"), new Vector3(0f, -0.2f, 0f), new Vector3(5.2f, 0.4f, 5.2f));
+        MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#FFC83D"), new Vector3(0f, -0.24f, 0f), new Vector3(5.8f, 0.3f, 5.8f));
+        MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#2E86DE"), new Vector3(0f, -1.2f, 0f), new Vector3(60f, 0.2f, 60f));
+
+        GameObject tornado = stage.CreateChild("Tornado");
+        ModelFactory.BuildTornado(tornado, skin);
+        tornado.AddComponent<StageSpinner>();
+    }
+
+    private static void BuildTopBar(GameObject root)
+    {
+        var bar = root.AddComponent<MenuTopBar>();
+
+        RectTransform rank = MenuKit.Place(root, "Rank", UiAnchor.TopLeft, new Vector2(40f, 30f), new Vector2(330f, 90f));
+        MenuKit.Panel(rank);
+        MenuKit.Icon(MenuKit.Place(rank.GameObject, "Icon", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(64f, 64f)), "star", MenuKit.FirstPlace);
+        bar.txtRank = MenuKit.Label(MenuKit.Element(rank.GameObject, "Text").Stretch(90f, 6f, 16f, 6f), "Rank 0!", MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Left);
+
+        bar.txtCoins = Balance(root, "Coins", -640f, "coin", MenuKit.Coin);
+        bar.txtGems = Balance(root, "Gems", -340f, "gem", MenuKit.Gem);
+        bar.txtBolts = Balance(root, "Bolts", -40f, "bolt", MenuKit.Bolt);
+    }
+
+    private static Text Balance(GameObject root, string name, float x, string icon, Vector4 color)
+    {
+        RectTransform pill = MenuKit.Place(root, name, UiAnchor.TopRight, new Vector2(x, 30f), new Vector2(280f, 90f));
+        MenuKit.Panel(pill);
+        MenuKit.Icon(MenuKit.Place(pill.GameObject, "Icon", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(64f, 64f)), icon, color);
+        return MenuKit.Label(MenuKit.Element(pill.GameObject, "Text").Stretch(90f, 6f, 20f, 6f), "0", MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Right);
+    }
+
+    private static void BuildSideColumn(GameObject root, string lingua)
+    {
+        for (int i = 0; i < SideButtons.Length; i++)
+        {
+            RectTransform rt = MenuKit.Place(root, SideButtons[i], UiAnchor.TopLeft, new Vector2(40f, 170f + (i * 128f)), new Vector2(380f, 108f));
+            Button b = MenuKit.Button(rt, MenuKit.Pick(lingua, SideLabels[i].Pt, SideLabels[i].En), primary: false, size: MenuKit.BodySize);
+            // Shown so the menu has its final shape; each opens once its screen exists.
+            b.interactable = false;
+            RectTransform label = rt.GameObject.Transform.Find("Label")!.GameObject.GetComponent<RectTransform>()!;
+            label.Stretch(96f, 0f, 16f, 0f);
+            label.GameObject.GetComponent<Text>()!.alignment = TextAlign.Left;
+            MenuKit.Icon(MenuKit.Place(rt.GameObject, "Icon", UiAnchor.Left, new Vector2(20f, -4f), new Vector2(60f, 60f)), SideLabels[i].Icon, MenuKit.InkSoft);
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using Stormtown.Game.Frontend;
+using Stormtown.Game.Match;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Tests.Game.Frontend;
+
+public class SelectionTests
+{
+    private static (FrontendTestHost Host, GameConfiguration Config) OpenSelection(Action<FrontendTestHost>? before = null)
+    {
+        var host = new FrontendTestHost();
+        before?.Invoke(host);
+        host.Open(FrontendScenes.Main);
+        host.Click("BtnPlay");
+        host.Run(FrontendTestHost.Dt);
+        GameObject screen = host.Find(SelectionScreen.ScreenName);
+        Assert.True(screen.ActiveInHierarchy);
+        return (host, screen.GetComponent<GameConfiguration>()!);
+    }
+
+    private static int Chosen(IReadOnlyList<Button> buttons, GameConfiguration c)
+    {
+        int chosen = -1;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            System.Numerics.Vector4 color = buttons[i].GetComponent<Image>()!.color;
+            if (color == c.corEscolhido)
+            {
+                Assert.Equal(-1, chosen);
+                chosen = i;
+            }
+            else
+            {
+                Assert.Equal(c.corNaoEscolhido, color);
+            }
+        }
+        return chosen;
+    }
+
+    [Fact]
+    public void A_fresh_profile_shows_classic_on_the_first_map()
+    {
+        (FrontendTestHost _, GameConfiguration c) = OpenSelection();
+        Assert.Equal(0, Chosen(c.btnModos, c));
+        Assert.Equal(0, Chosen(c.btnMaps, c));
+        Assert.Equal(c.corEscolhido, c.outlinesMapas[0].effectColor);
+        Assert.Equal(c.corNaoEscolhido, c.outlinesMapas[1].effectColor);
+        Assert.Equal("Classic - Suburbs!", c.txtMapaAtual!.text);
+    }
+
+    [Fact]
+    public void Choosing_writes_the_profile_and_refreshes_the_screen()
+    {
+        (FrontendTestHost host, GameConfiguration c) = OpenSelection();
+        host.Click("BtnMapa4");
+        Assert.Equal(4, host.Profile.GetInt("idMapa"));
+        Assert.False(host.Profile.HasKey("idModo"));
+        Assert.Equal("Classic - Forest!", c.txtMapaAtual!.text);
+
+        host.Click("BtnModo2");
+        Assert.Equal(2, host.Profile.GetInt("idModo"));
+        Assert.Equal(2, Chosen(c.btnModos, c));
+        Assert.Equal(4, Chosen(c.btnMaps, c));
+        Assert.Equal("Time Trial - Forest!", c.txtMapaAtual.text);
+    }
+
+    [Fact]
+    public void The_saved_choice_is_shown_again_on_a_later_visit()
+    {
+        (FrontendTestHost _, GameConfiguration c) = OpenSelection(h =>
+        {
+            h.Profile.SetInt("idMapa", 5);
+            h.Profile.SetInt("idModo", 1);
+        });
+        Assert.Equal(1, Chosen(c.btnModos, c));
+        Assert.Equal(5, Chosen(c.btnMaps, c));
+        Assert.Equal("Solo - Rustvale!", c.txtMapaAtual!.text);
+    }
+
+    [Fact]
+    public void A_saved_id_out_of_range_shows_the_first_map_instead_of_breaking_the_menu()
+    {
+        (FrontendTestHost host, GameConfiguration c) = OpenSelection(h =>
+        {
+            h.Profile.SetInt("idMapa", 42);
+            h.Profile.SetInt("idModo", -3);
+        });
+        Assert.Equal("Classic - Suburbs!", c.txtMapaAtual!.text);
+        Assert.Equal(42, host.Profile.GetInt("idMapa"));
+    }
+
+    [Fact]
+    public void Play_sets_the_saved_mode_shows_the_loading_screen_and_loads_the_map_after_075_s()
+    {
+        (FrontendTestHost host, GameConfiguration _) = OpenSelection(h =>
+        {
+            h.Profile.SetInt("idMapa", 3);
+            h.Profile.SetInt("idModo", 2);
+        });
+        host.engine.Global<GameModeState>().gameMode = 0;
+        host.Click("BtnJogar");
+
+        Assert.Equal(2, host.engine.Global<GameModeState>().gameMode);
+        Assert.True(host.Find(SelectionScreen.LoadingName).ActiveInHierarchy);
+        Text percent = host.Find(SelectionScreen.LoadingName).Transform.Find("Percent")!.GameObject.GetComponent<Text>()!;
+        float clock = 0f;
+        float? firstShown = null;
+        string firstText = "";
+        host.Run(1f, () =>
+        {
+            clock += FrontendTestHost.Dt;
+            if (firstShown is null && percent.text != "")
+            {
+                (firstShown, firstText) = (clock, percent.text);
+            }
+        });
+        Assert.InRange(firstShown!.Value, 0.75f - 1e-3f, 0.75f + (2f * FrontendTestHost.Dt));
+        Assert.Equal("0.00% ", firstText);
+        Assert.Equal("Farm", host.Scene);
+    }
+
+    [Fact]
+    public void The_close_button_hides_the_screen_and_reopening_refreshes_it()
+    {
+        (FrontendTestHost host, GameConfiguration c) = OpenSelection();
+        host.Click("BtnClose");
+        Assert.False(c.GameObject.ActiveInHierarchy);
+
+        host.Profile.SetInt("idMapa", 2);
+        host.Click("BtnPlay");
+        Assert.Equal(2, Chosen(c.btnMaps, c));
+    }
+}
