@@ -1,3 +1,4 @@
+using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Game.Profile;
 using Stormtown.Game.Profile.Results;
@@ -23,6 +24,7 @@ public class GameOverScriptTests
         public Match(int mode, float playerXp, int playerKills, params float[] rivalXp)
         {
             engine.Global<GameModeState>().gameMode = mode;
+            FrontendScenes.Register(engine);
             engine.Scenes.Register("Suburbs", scene =>
             {
                 player = scene.Create("Player").AddComponent(new SizeGrower { isPlayer = true, xpTotal = playerXp, kills = playerKills });
@@ -31,28 +33,10 @@ public class GameOverScriptTests
                     rivals.Add(scene.Create("Rival").AddComponent(new SizeGrower { xpTotal = xp }));
                 }
                 manager = scene.Create("LevelManager").AddComponent<LevelManager>();
-                screen = scene.Create("Results");
-                screen.SetActive(false);
-                results = screen.AddComponent(new GameOverScript
-                {
-                    player = player,
-                    levelManager = manager,
-                    crdClassic = Hidden(screen, "Classic"),
-                    crdSolo = Hidden(screen, "Solo"),
-                    crdTimeTrial = Hidden(screen, "TimeTrial"),
-                    btnReward = screen.CreateChild("Bonus"),
-                    txtXPEarned = Label(screen),
-                    txtCoinsEarned = Label(screen),
-                    txtPreviousLevel = Label(screen),
-                    txtNextLevel = Label(screen),
-                    txtPontosClassic = Label(screen),
-                    txtPosicaoClassic = Label(screen),
-                    txtPontouacaoSolo = Label(screen),
-                    txtElimsClassic = Label(screen),
-                    txtTimeTrial = Label(screen),
-                    slLevel = screen.CreateChild("Bar").AddComponent<Image>(),
-                    slPorcentagemSolo = screen.CreateChild("SoloBar").AddComponent<Image>(),
-                });
+                GameObject canvas = scene.Create("Canvas");
+                canvas.AddComponent<Canvas>();
+                results = ResultsScreenBuilder.Build(canvas, manager, player);
+                screen = results.GameObject;
             });
             engine.Scenes.LoadScene("Suburbs");
             engine.Step(Dt);
@@ -68,15 +52,6 @@ public class GameOverScriptTests
                 engine.Step(Dt);
             }
         }
-
-        private static GameObject Hidden(GameObject parent, string name)
-        {
-            GameObject go = parent.CreateChild(name);
-            go.SetActive(false);
-            return go;
-        }
-
-        private static Text Label(GameObject parent) => parent.CreateChild("Label").AddComponent<Text>();
     }
 
     private sealed class CountingMissions : IMissionCounter
@@ -272,5 +247,18 @@ public class GameOverScriptTests
         var m = new Match(0, 100f, 0);
         m.End();
         Assert.False(m.results.btnReward!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_screen_stays_asleep_until_shown_and_leads_back_to_the_menu()
+    {
+        var m = new Match(0, 100f, 0);
+        m.engine.Step(Dt);
+        Assert.False(m.Profile.HasKey("coins"));
+
+        m.End();
+        m.screen.Transform.FindDeep(ResultsScreenBuilder.MainButtonName)!.GameObject.GetComponent<Button>()!.onClick.Invoke();
+        m.engine.Step(Dt);
+        Assert.Equal(FrontendScenes.Main, m.engine.Scenes.ActiveSceneName);
     }
 }
