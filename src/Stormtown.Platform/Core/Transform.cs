@@ -33,6 +33,9 @@ public sealed class Transform
     /// <summary>Bumped whenever this transform's world placement changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The first collider registered on this object; told of every world change so physics looks only at what moved.</summary>
+    internal Collider? MoveListener { get; set; }
+
     public Transform Root => Parent is null ? this : Parent.Root;
 
     public Vector3 LocalPosition
@@ -268,6 +271,7 @@ public sealed class Transform
             dirty = true;
         }
         Version++;
+        MoveListener?.TransformMoved();
         foreach (Transform c in children)
         {
             c.MarkDirty();

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Stormtown.Platform.UI;
+
+/// <summary>
+/// A label in the 3D world that follows its own object (name tags over tornadoes, "+XP" pops); the desktop
+/// projects <see cref="WorldPosition"/> to the screen and draws it facing the camera.
+/// </summary>
+public sealed class WorldText : Behaviour
+{
+    public string text = "";
+    public Vector4 color = Vector4.One;
+
+    /// <summary>Letter height in canvas units (scaled with the window like the canvases).</summary>
+    public float fontSize = 34f;
+
+    /// <summary>World-space offset from the object's position.</summary>
+    public Vector3 offset = new(0f, 2f, 0f);
+
+    public bool bold = true;
+    public bool outline = true;
+    public Vector4 outlineColor = new(0f, 0f, 0f, 0.6f);
+
+    public Vector3 WorldPosition => Transform.Position + offset;
+
+    protected internal override void OnEnable() => Engine.Ui.Register(this);
+
+    protected internal override void OnDisable() => Engine.Ui.Unregister(this);
+}
