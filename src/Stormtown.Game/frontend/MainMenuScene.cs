@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stormtown.Game.Content;
-using Stormtown.Game.Profile;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -29,7 +28,7 @@ public static class MainMenuScene
     {
         Engine engine = scene.Engine;
         string lingua = engine.Device.Language;
-        BuildStage(scene, ProfileStore.Of(engine).GetInt("skinAtual"));
+        BuildStage(scene);
 
         Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");
         GameObject root = canvas.GameObject;
@@ -37,15 +36,16 @@ public static class MainMenuScene
         BuildSideColumn(root, lingua);
 
         GameObject selection = SelectionScreen.Build(root, lingua);
-        RectTransform play = MenuKit.Place(root, "BtnPlay", UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f));
-        MenuKit.Button(play, MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), primary: true, () => selection.SetActive(true), 72f);
+        MenuKit.Button(root, "BtnPlay", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f),
+            primary: true, () => selection.SetActive(true), MenuKit.TitleSize);
     }
 
-    private static void BuildStage(Scene scene, int skin)
+    private static void BuildStage(Scene scene)
     {
-        GameObject cam = scene.Create("Main Camera", new Vector3(0f, 3.2f, -9.5f));
+        // Framed so the 6 m funnel stands in the middle of the screen, between the side column and the play button.
+        GameObject cam = scene.Create("Main Camera", new Vector3(0f, 4.4f, -14f));
         cam.Tag = "MainCamera";
-        cam.Transform.LookAt(new Vector3(0f, 1.9f, 0f));
+        cam.Transform.LookAt(new Vector3(0f, 3.1f, 0f));
         cam.AddComponent(new Camera { fieldOfView = 45f });
         scene.Create("Lighting").AddComponent<SceneLighting>();
 
@@ -55,7 +55,8 @@ public static class MainMenuScene
         MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#2E86DE"), new Vector3(0f, -1.2f, 0f), new Vector3(60f, 0.2f, 60f));
 
         GameObject tornado = stage.CreateChild("Tornado");
-        ModelFactory.BuildTornado(tornado, skin);
+        // The current model's own look arrives with the shop's skins; until then every model shows the default.
+        ModelFactory.BuildTornado(tornado, TornadoStyle.Default);
         tornado.AddComponent<StageSpinner>();
     }
 
@@ -63,8 +64,7 @@ public static class MainMenuScene
     {
         var bar = root.AddComponent<MenuTopBar>();
 
-        RectTransform rank = MenuKit.Place(root, "Rank", UiAnchor.TopLeft, new Vector2(40f, 30f), new Vector2(330f, 90f));
-        MenuKit.Panel(rank);
+        RectTransform rank = MenuKit.Panel(root, "Rank", UiAnchor.TopLeft, new Vector2(40f, 30f), new Vector2(330f, 90f));
         MenuKit.Icon(MenuKit.Place(rank.GameObject, "Icon", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(64f, 64f)), "star", MenuKit.FirstPlace);
         bar.txtRank = MenuKit.Label(MenuKit.Element(rank.GameObject, "Text").Stretch(90f, 6f, 16f, 6f), "Rank 0!", MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Left);
 
@@ -75,8 +75,7 @@ public static class MainMenuScene
 
     private static Text Balance(GameObject root, string name, float x, string icon, Vector4 color)
     {
-        RectTransform pill = MenuKit.Place(root, name, UiAnchor.TopRight, new Vector2(x, 30f), new Vector2(280f, 90f));
-        MenuKit.Panel(pill);
+        RectTransform pill = MenuKit.Panel(root, name, UiAnchor.TopRight, new Vector2(x, 30f), new Vector2(280f, 90f));
         MenuKit.Icon(MenuKit.Place(pill.GameObject, "Icon", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(64f, 64f)), icon, color);
         return MenuKit.Label(MenuKit.Element(pill.GameObject, "Text").Stretch(90f, 6f, 20f, 6f), "0", MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Right);
     }
@@ -85,14 +84,14 @@ public static class MainMenuScene
     {
         for (int i = 0; i < SideButtons.Length; i++)
         {
-            RectTransform rt = MenuKit.Place(root, SideButtons[i], UiAnchor.TopLeft, new Vector2(40f, 170f + (i * 128f)), new Vector2(380f, 108f));
-            Button b = MenuKit.Button(rt, MenuKit.Pick(lingua, SideLabels[i].Pt, SideLabels[i].En), primary: false, size: MenuKit.BodySize);
+            Button b = MenuKit.Button(root, SideButtons[i], MenuKit.Pick(lingua, SideLabels[i].Pt, SideLabels[i].En),
+                UiAnchor.TopLeft, new Vector2(40f, 170f + (i * 128f)), new Vector2(380f, 108f), primary: false, fontSize: MenuKit.BodySize);
             // Shown so the menu has its final shape; each opens once its screen exists.
             b.interactable = false;
-            RectTransform label = rt.GameObject.Transform.Find("Label")!.GameObject.GetComponent<RectTransform>()!;
-            label.Stretch(96f, 0f, 16f, 0f);
-            label.GameObject.GetComponent<Text>()!.alignment = TextAlign.Left;
-            MenuKit.Icon(MenuKit.Place(rt.GameObject, "Icon", UiAnchor.Left, new Vector2(20f, -4f), new Vector2(60f, 60f)), SideLabels[i].Icon, MenuKit.InkSoft);
+            Text label = MenuKit.LabelOf(b);
+            label.RectTransform.Stretch(96f, 8f, 16f, 8f);
+            label.alignment = TextAlign.Left;
+            MenuKit.Icon(MenuKit.Place(b.GameObject, "Icon", UiAnchor.Left, new Vector2(20f, -4f), new Vector2(60f, 60f)), SideLabels[i].Icon, MenuKit.InkSoft);
         }
     }
 }

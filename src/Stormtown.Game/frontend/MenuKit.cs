@@ -13,11 +13,11 @@ public static class MenuKit
 {
     public static readonly Vector4 SkyTop = ColorUtil.FromHex("#5EC8F2");
     public static readonly Vector4 SkyBottom = ColorUtil.FromHex("#2E86DE");
-    public static readonly Vector4 Primary = ColorUtil.FromHex("#FFC83D");
-    public static readonly Vector4 PrimaryEdge = ColorUtil.FromHex("#D99A0B");
-    public static readonly Vector4 Secondary = ColorUtil.FromHex("#FFFFFF");
-    public static readonly Vector4 SecondaryEdge = ColorUtil.FromHex("#C9D6E3");
-    public static readonly Vector4 Confirm = ColorUtil.FromHex("#3DDC84");
+    public static readonly Vector4 Primary = UiFactory.Primary;
+    public static readonly Vector4 PrimaryEdge = UiFactory.PrimaryEdge;
+    public static readonly Vector4 Secondary = UiFactory.Secondary;
+    public static readonly Vector4 SecondaryEdge = UiFactory.SecondaryEdge;
+    public static readonly Vector4 Confirm = UiFactory.Confirm;
     public static readonly Vector4 Danger = ColorUtil.FromHex("#FF4D4D");
     public static readonly Vector4 FirstPlace = ColorUtil.FromHex("#FFEB04");
     public static readonly Vector4 PanelColor = ColorUtil.FromHex("#FFFFFF", 0.94f);
@@ -29,29 +29,20 @@ public static class MenuKit
     public static readonly Vector4 EpicBox = ColorUtil.FromHex("#B26BFF");
     public static readonly Vector4 Dim = new(0.05f, 0.1f, 0.2f, 0.55f);
 
-    public const float Radius = 24f;
+    public const float Radius = UiFactory.CornerRadius;
     public const float TitleSize = 72f;
     public const float NumberSize = 56f;
     public const float ButtonSize = 44f;
     public const float BodySize = 34f;
     public const float SmallSize = 26f;
 
-    public static Canvas NewCanvas(Scene scene, string name, int sortingOrder = 0)
-    {
-        GameObject go = scene.Create(name);
-        go.AddComponent(new RectTransform { anchorMin = Vector2.Zero, anchorMax = Vector2.One, sizeDelta = Vector2.Zero });
-        return go.AddComponent(new Canvas { sortingOrder = sortingOrder });
-    }
+    public static Canvas NewCanvas(Scene scene, string name, int sortingOrder = 0) => UiFactory.Canvas(scene, name, sortingOrder);
 
-    /// <summary>A child element with a rect transform, placed later by <see cref="RectTransform.At"/> or <see cref="RectTransform.Stretch"/>.</summary>
-    public static RectTransform Element(GameObject parent, string name)
-    {
-        GameObject go = parent.CreateChild(name);
-        return go.AddComponent(new RectTransform());
-    }
+    /// <summary>A child element covering its parent, to be re-placed by <see cref="RectTransform.Stretch"/> or <see cref="RectTransform.At"/>.</summary>
+    public static RectTransform Element(GameObject parent, string name) => UiFactory.Stretched(parent, name);
 
     public static RectTransform Place(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
-        Element(parent, name).At(anchor, position, size);
+        UiFactory.Create(parent, name, anchor, position, size);
 
     /// <summary>A full-size sky gradient behind a screen.</summary>
     public static Image Sky(GameObject parent, string name = "Sky")
@@ -61,14 +52,8 @@ public static class MenuKit
     }
 
     /// <summary>A white rounded panel with a soft shadow.</summary>
-    public static Image Panel(RectTransform rt, Vector4? color = null) =>
-        rt.GameObject.AddComponent(new Image
-        {
-            color = color ?? PanelColor,
-            sprite = "rounded",
-            cornerRadius = Radius,
-            shadowSize = 12f,
-        });
+    public static RectTransform Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiFactory.Panel(parent, name, anchor, position, size, PanelColor).RectTransform;
 
     public static Image Shape(RectTransform rt, Vector4 color, string? sprite = "rounded", float radius = Radius) =>
         rt.GameObject.AddComponent(new Image { color = color, sprite = sprite, cornerRadius = radius, raycastTarget = false });
@@ -90,25 +75,18 @@ public static class MenuKit
     public static Text FillLabel(GameObject parent, string name, string text, float size, Vector4 color, bool bold = true, TextAlign align = TextAlign.Center, bool outline = false) =>
         Label(Element(parent, name).Stretch(), text, size, color, bold, align, outline);
 
-    /// <summary>A chunky rounded button with a darker bottom edge and a bold label (child "Label").</summary>
-    public static Button Button(RectTransform rt, string label, bool primary, Action? onClick = null, float size = ButtonSize)
+    /// <summary>A chunky rounded button with a darker bottom edge and a bold label (child "Text").</summary>
+    public static Button Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
+        bool primary, Action? onClick = null, float fontSize = ButtonSize)
     {
-        Image bg = rt.GameObject.AddComponent(new Image
-        {
-            color = primary ? Primary : Secondary,
-            sprite = "rounded",
-            cornerRadius = Radius,
-            bottomEdge = 8f,
-            bottomEdgeColor = primary ? PrimaryEdge : SecondaryEdge,
-        });
-        Button b = rt.GameObject.AddComponent(new Button { targetGraphic = bg });
-        if (onClick is not null)
-        {
-            b.onClick.AddListener(onClick);
-        }
-        FillLabel(rt.GameObject, "Label", label, size, primary ? ColorUtil.White : Ink, outline: primary);
+        Button b = UiFactory.Button(parent, name, label, anchor, position, size, onClick, primary);
+        Text text = LabelOf(b);
+        text.fontSize = fontSize;
+        text.color = primary ? ColorUtil.White : Ink;
         return b;
     }
+
+    public static Text LabelOf(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 
     /// <summary>A horizontal fill bar: a dark rounded track and a coloured fill (the returned image).</summary>
     public static Image Bar(RectTransform rt, Vector4 fill, float startFill = 0f)

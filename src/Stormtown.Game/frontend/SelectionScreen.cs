@@ -22,8 +22,7 @@ public static class SelectionScreen
         // The dim layer catches clicks so nothing behind the screen reacts while it is open.
         s.AddComponent(new Image { color = MenuKit.Dim });
 
-        RectTransform panel = MenuKit.Place(s, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1720f, 980f));
-        MenuKit.Panel(panel);
+        RectTransform panel = MenuKit.Panel(s, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1720f, 980f));
         GameObject p = panel.GameObject;
 
         var config = s.AddComponent(new GameConfiguration
@@ -38,15 +37,14 @@ public static class SelectionScreen
         });
 
         config.txtMapaAtual = MenuKit.Label(MenuKit.Place(p, "Caption", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(1300f, 84f)), "", MenuKit.NumberSize, MenuKit.Ink);
-        RectTransform close = MenuKit.Place(p, "BtnClose", UiAnchor.TopRight, new Vector2(-24f, 24f), new Vector2(90f, 90f));
-        MenuKit.Button(close, "X", primary: false, () => s.SetActive(false));
+        MenuKit.Button(p, "BtnClose", "X", UiAnchor.TopRight, new Vector2(-24f, 24f), new Vector2(90f, 90f), primary: false, () => s.SetActive(false));
 
         config.btnModos = new Button[MapChoices.ModeNames.Length];
         for (int i = 0; i < config.btnModos.Length; i++)
         {
             int id = i;
-            RectTransform rt = MenuKit.Place(p, "BtnModo" + i, UiAnchor.Top, new Vector2((i - 1) * 470f, 130f), new Vector2(440f, 96f));
-            config.btnModos[i] = MenuKit.Button(rt, MapChoices.ModeNames[i], primary: true, () => config.CliqueModo(id));
+            config.btnModos[i] = MenuKit.Button(p, "BtnModo" + i, MapChoices.ModeNames[i], UiAnchor.Top, new Vector2((i - 1) * 470f, 130f), new Vector2(440f, 96f),
+                primary: true, () => config.CliqueModo(id));
         }
 
         int maps = MapChoices.SceneNames.Length;
@@ -59,8 +57,8 @@ public static class SelectionScreen
             (config.btnMaps[i], config.outlinesMapas[i]) = MapButton(p, i, at, lingua, () => config.CliqueMapa(id));
         }
 
-        RectTransform go = MenuKit.Place(p, "BtnJogar", UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(480f, 100f));
-        MenuKit.Button(go, MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), primary: true, config.CliqueCarregarMapa, MenuKit.NumberSize);
+        MenuKit.Button(p, "BtnJogar", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(480f, 100f),
+            primary: true, config.CliqueCarregarMapa, MenuKit.NumberSize);
 
         (config.telaLoading, config.txtPorcentagem, config.slFillPorcent) = LoadingScreen(canvasRoot, lingua);
         s.SetActive(false);

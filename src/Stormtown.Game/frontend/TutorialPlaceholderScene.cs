@@ -17,8 +17,7 @@ public static class TutorialPlaceholderScene
         GameObject root = canvas.GameObject;
         MenuKit.Sky(root);
 
-        RectTransform panel = MenuKit.Place(root, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1100f, 560f));
-        MenuKit.Panel(panel);
+        RectTransform panel = MenuKit.Panel(root, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1100f, 560f));
         MenuKit.Label(MenuKit.Place(panel.GameObject, "Title", UiAnchor.Top, new Vector2(0f, 50f), new Vector2(1000f, 100f)),
             MenuKit.Pick(lingua, "Tutorial", "Tutorial"), MenuKit.TitleSize, MenuKit.Ink);
         MenuKit.Label(MenuKit.Place(panel.GameObject, "Message", UiAnchor.Top, new Vector2(0f, 170f), new Vector2(940f, 160f)),
@@ -26,8 +25,9 @@ public static class TutorialPlaceholderScene
                 "The tutorial is coming soon! For now, head straight into town."),
             MenuKit.BodySize, MenuKit.InkSoft, bold: false);
 
-        RectTransform next = MenuKit.Place(panel.GameObject, "BtnContinue", UiAnchor.Bottom, new Vector2(0f, -50f), new Vector2(460f, 120f));
+        Button next = MenuKit.Button(panel.GameObject, "BtnContinue", MenuKit.Pick(lingua, "Continuar", "Continue"),
+            UiAnchor.Bottom, new Vector2(0f, -50f), new Vector2(460f, 120f), primary: true);
         MudadordeScene toMain = next.GameObject.AddComponent(new MudadordeScene { cena = FrontendScenes.Main });
-        MenuKit.Button(next, MenuKit.Pick(lingua, "Continuar", "Continue"), primary: true, toMain.MudarCena);
+        next.onClick.AddListener(toMain.MudarCena);
     }
 }

@@ -28,8 +28,7 @@ public static class ResultsScreenBuilder
         screen.SetActive(false);
         screen.AddComponent(new Image { color = MenuKit.Dim });
 
-        RectTransform panelRect = MenuKit.Place(screen, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 900f));
-        MenuKit.Panel(panelRect);
+        RectTransform panelRect = MenuKit.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 900f));
         GameObject panel = panelRect.GameObject;
         MenuKit.Label(MenuKit.Place(panel, "Title", UiAnchor.Top, new Vector2(0f, 30f), new Vector2(1000f, 90f)),
             MenuKit.Pick(lingua, "Resultado", "Results"), MenuKit.TitleSize, MenuKit.Ink);
@@ -60,15 +59,17 @@ public static class ResultsScreenBuilder
 
         (results.slLevel, results.txtPreviousLevel, results.txtNextLevel) = LevelBar(panel);
 
-        RectTransform bonus = MenuKit.Place(panel, "BtnReward", UiAnchor.Bottom, new Vector2(-270f, -40f), new Vector2(460f, 120f));
-        MenuKit.Button(bonus, MenuKit.Pick(lingua, "Caixa Bônus!", "Bonus Box!"), primary: false);
+        Button bonus = MenuKit.Button(panel, "BtnReward", MenuKit.Pick(lingua, "Caixa Bônus!", "Bonus Box!"), UiAnchor.Bottom, new Vector2(-270f, -40f), new Vector2(460f, 120f),
+            primary: false);
+        MenuKit.LabelOf(bonus).RectTransform.Stretch(100f, 8f, 16f, 8f);
         MenuKit.Icon(MenuKit.Place(bonus.GameObject, "Icon", UiAnchor.Left, new Vector2(18f, -4f), new Vector2(72f, 72f)), "box", MenuKit.EpicBox);
         bonus.GameObject.SetActive(false);
         results.btnReward = bonus.GameObject;
 
-        RectTransform back = MenuKit.Place(panel, MainButtonName, UiAnchor.Bottom, new Vector2(270f, -40f), new Vector2(460f, 120f));
+        Button back = MenuKit.Button(panel, MainButtonName, MenuKit.Pick(lingua, "Continuar", "Continue"), UiAnchor.Bottom, new Vector2(270f, -40f), new Vector2(460f, 120f),
+            primary: true);
         MudadordeScene toMain = back.GameObject.AddComponent(new MudadordeScene { cena = FrontendScenes.Main });
-        MenuKit.Button(back, MenuKit.Pick(lingua, "Continuar", "Continue"), primary: true, toMain.MudarCena);
+        back.onClick.AddListener(toMain.MudarCena);
 
         return screen.AddComponent(results);
     }

@@ -61,7 +61,8 @@ internal sealed class FrontendTestHost
         throw new InvalidOperationException($"No object named '{name}' in scene '{Scene}'.");
     }
 
-    public void Click(string name) => Find(name).GetComponent<Button>()!.onClick.Invoke();
+    /// <summary>Clicks a control through the real pointer routing, as a player would.</summary>
+    public void Click(string name) => UiTestDriver.Click(engine, name);
 
     private static IEnumerable<float> Stages(Scene scene)
     {

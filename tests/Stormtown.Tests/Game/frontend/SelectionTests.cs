@@ -131,4 +131,48 @@ public class SelectionTests
         host.Click("BtnPlay");
         Assert.Equal(2, Chosen(c.btnMaps, c));
     }
+
+    [Theory]
+    [InlineData("Portuguese", 0, "Classic - Subúrbio!")]
+    [InlineData("Portuguese", 4, "Classic - Floresta!")]
+    [InlineData("English", 4, "Classic - Forest!")]
+    [InlineData("Spanish", 1, "Classic - Downtown!")]
+    public void The_caption_names_the_map_in_the_device_language_and_the_mode_in_one(string language, int map, string caption)
+    {
+        (FrontendTestHost _, GameConfiguration c) = OpenSelection(h =>
+        {
+            h.engine.Device.Language = language;
+            h.Profile.SetInt("idMapa", map);
+        });
+        Assert.Equal(caption, c.txtMapaAtual!.text);
+    }
+
+    [Fact]
+    public void Each_map_button_shows_its_own_records()
+    {
+        (FrontendTestHost host, GameConfiguration _) = OpenSelection(h =>
+        {
+            h.Profile.SetInt("classicSuburbs", 1500);
+            h.Profile.SetFloat("timetrialDesert", 75.4f);
+        });
+        Assert.Equal("Classic: 1.500", host.Find("BtnMapa0").Transform.FindDeep("RecordClassic")!.GameObject.GetComponent<Text>()!.text);
+        Assert.Equal("", host.Find("BtnMapa0").Transform.FindDeep("RecordTimeTrial")!.GameObject.GetComponent<Text>()!.text);
+        Assert.Equal("Time Trial: 1:15", host.Find("BtnMapa5").Transform.FindDeep("RecordTimeTrial")!.GameObject.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_top_bar_shows_the_rank_and_the_balances()
+    {
+        var host = new FrontendTestHost();
+        host.Profile.SetInt("LVLAtual", 7);
+        host.Profile.SetInt("coins", 1500);
+        host.Profile.SetInt("gems", 15);
+        host.Open(FrontendScenes.Main);
+        host.Profile.SetInt("tickets", 3);
+        host.Run(FrontendTestHost.Dt);
+
+        string Label(string pill) => host.Find(pill).Transform.Find("Text")!.GameObject.GetComponent<Text>()!.text;
+        Assert.Equal("Rank 7!", Label("Rank"));
+        Assert.Equal(("1.500", "15", "3"), (Label("Coins"), Label("Gems"), Label("Bolts")));
+    }
 }

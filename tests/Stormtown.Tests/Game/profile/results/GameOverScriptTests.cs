@@ -257,8 +257,22 @@ public class GameOverScriptTests
         Assert.False(m.Profile.HasKey("coins"));
 
         m.End();
-        m.screen.Transform.FindDeep(ResultsScreenBuilder.MainButtonName)!.GameObject.GetComponent<Button>()!.onClick.Invoke();
+        UiTestDriver.Click(m.engine, ResultsScreenBuilder.MainButtonName);
         m.engine.Step(Dt);
         Assert.Equal(FrontendScenes.Main, m.engine.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("Portuguese", "1º Lugar!", "Pontos: 1.200")]
+    [InlineData("English", "1º Position!", "Points: 1.200")]
+    [InlineData("French", "1º Position!", "Points: 1.200")]
+    public void Place_and_points_follow_the_device_language(string language, string place, string points)
+    {
+        var m = new Match(0, 1200f, 1);
+        m.engine.Device.Language = language;
+        m.End();
+        Assert.Equal(place, m.results.txtPosicaoClassic!.text);
+        Assert.Equal(points, m.results.txtPontosClassic!.text);
+        Assert.Equal("Elims: 1 - 100 XP!", m.results.txtElimsClassic!.text);
     }
 }
