@@ -275,4 +275,24 @@ public class GameOverScriptTests
         Assert.Equal(points, m.results.txtPontosClassic!.text);
         Assert.Equal("Elims: 1 - 100 XP!", m.results.txtElimsClassic!.text);
     }
+
+    [Theory]
+    [InlineData(0, "Portuguese")]
+    [InlineData(0, "English")]
+    [InlineData(1, "Portuguese")]
+    [InlineData(2, "English")]
+    public void Every_card_reads_well_in_both_window_sizes(int mode, string language)
+    {
+        var m = new Match(mode, 2_499_999f, 12, 10f);
+        m.engine.Device.Language = language;
+        m.manager.fracaoStandIn = 1f;
+        m.manager.tempoLevadoParaDestruir = 5999f;
+        m.Profile.SetInt("LVLAtual", 98);
+        m.End(0.1f);
+        foreach (System.Numerics.Vector2 window in Stormtown.Tests.Game.Frontend.ScreenChecks.Windows)
+        {
+            Stormtown.Tests.Game.Frontend.ScreenChecks.AssertReadable(m.engine, window);
+            Stormtown.Tests.Game.Frontend.ScreenChecks.AssertButtonsReachable(m.engine, window);
+        }
+    }
 }
