@@ -52,12 +52,12 @@ public static class MainMenuScene
         GameObject stage = scene.Create("Stage");
         MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#FFFFFF"), new Vector3(0f, -0.2f, 0f), new Vector3(5.2f, 0.4f, 5.2f));
         MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#FFC83D"), new Vector3(0f, -0.24f, 0f), new Vector3(5.8f, 0.3f, 5.8f));
-        MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#2E86DE"), new Vector3(0f, -1.2f, 0f), new Vector3(60f, 0.2f, 60f));
+        MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#BFE6FA"), new Vector3(0f, -1.2f, 0f), new Vector3(80f, 0.2f, 80f));
 
         GameObject tornado = stage.CreateChild("Tornado");
         // The current model's own look arrives with the shop's skins; until then every model shows the default.
         ModelFactory.BuildTornado(tornado, TornadoStyle.Default);
-        tornado.AddComponent<StageSpinner>();
+        tornado.AddComponent<ShowcaseTornado>();
     }
 
     private static void BuildTopBar(GameObject root)
