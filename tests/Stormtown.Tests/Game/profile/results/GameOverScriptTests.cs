@@ -44,6 +44,12 @@ public class GameOverScriptTests
 
         public ProfileStore Profile => ProfileStore.Of(engine);
 
+        /// <summary>The share of the map's objects the match manager reports destroyed.</summary>
+        public void Destroyed(float fraction) => manager.fracaoStandIn = fraction;
+
+        /// <summary>The time-trial clock the match manager reports.</summary>
+        public void Took(float seconds) => manager.tempoLevadoParaDestruir = seconds;
+
         public void End(float seconds = 0f)
         {
             screen.SetActive(true);
@@ -139,7 +145,7 @@ public class GameOverScriptTests
     public void Solo_pays_by_the_share_and_keeps_the_best_share()
     {
         var m = new Match(1, 0f, 0);
-        m.manager.fracaoStandIn = 0.01f;
+        m.Destroyed(0.01f);
         m.Profile.SetFloat("soloSuburbs", 0.5f);
         m.End();
 
@@ -158,7 +164,7 @@ public class GameOverScriptTests
     public void Time_trial_keeps_the_fastest_time(float stored, float time, float kept, string shown)
     {
         var m = new Match(2, 0f, 0);
-        m.manager.tempoLevadoParaDestruir = time;
+        m.Took(time);
         if (stored != 0f)
         {
             m.Profile.SetFloat("timetrialSuburbs", stored);
@@ -185,7 +191,7 @@ public class GameOverScriptTests
     public void Reaching_the_cap_ends_with_a_full_bar_max_and_an_epic_box()
     {
         var m = new Match(2, 0f, 0);
-        m.manager.tempoLevadoParaDestruir = 20f;
+        m.Took(20f);
         m.Profile.SetInt("LVLAtual", 99);
         m.Profile.SetInt("XPAtual", 100000);
         m.End(4f);
@@ -202,7 +208,7 @@ public class GameOverScriptTests
     public void At_the_cap_no_experience_is_added_but_coins_are_paid()
     {
         var m = new Match(1, 0f, 0);
-        m.manager.fracaoStandIn = 0.5f;
+        m.Destroyed(0.5f);
         m.Profile.SetInt("LVLAtual", 100);
         m.End();
 
@@ -216,7 +222,7 @@ public class GameOverScriptTests
     {
         // Level 0 with 375 of 750: 2000 xp reaches level 2 (375 + 1500 spent) with 125 over.
         var m = new Match(1, 0f, 0);
-        m.manager.fracaoStandIn = 0.2f;
+        m.Destroyed(0.2f);
         m.Profile.SetInt("XPAtual", 375);
         m.End();
         Assert.Equal(0.5f, m.results.slLevel!.fillAmount);
@@ -285,8 +291,8 @@ public class GameOverScriptTests
     {
         var m = new Match(mode, 2_499_999f, 12, 10f);
         m.engine.Device.Language = language;
-        m.manager.fracaoStandIn = 1f;
-        m.manager.tempoLevadoParaDestruir = 5999f;
+        m.Destroyed(1f);
+        m.Took(5999f);
         m.Profile.SetInt("LVLAtual", 98);
         m.End(0.1f);
         foreach (System.Numerics.Vector2 window in Stormtown.Tests.Game.Frontend.ScreenChecks.Windows)
