@@ -13,9 +13,9 @@ public sealed class CarregamentosInicial : Behaviour
     public string TelaParaIr = "Main";
     public string telaFinalAux = "Main";
 
-    protected internal override void Awake() => Engine.Log.Enabled = false;
+    protected override void Awake() => Engine.Log.Enabled = false;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         telaFinalAux = ProfileStore.Of(Engine).GetInt("tuto") != 0 ? TelaParaIr : "Tutorial";
         StartSequence(CarregarCena());

@@ -28,7 +28,7 @@ public sealed class GameConfiguration : Behaviour
     public GameObject? telaLoading;
     public string lingua = "";
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         lingua = Engine.Device.Language;
         CarregarUI(SavedMap(), SavedMode());

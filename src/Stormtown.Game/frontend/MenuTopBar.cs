@@ -13,7 +13,7 @@ public sealed class MenuTopBar : Behaviour
     public Text? txtGems;
     public Text? txtBolts;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         ProfileStore profile = ProfileStore.Of(Engine);
         Set(txtRank, "Rank " + NumberText.Grouped(profile.GetInt("LVLAtual")) + "!");

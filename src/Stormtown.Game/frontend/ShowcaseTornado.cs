@@ -15,7 +15,7 @@ public sealed class ShowcaseTornado : Behaviour
 
     private readonly List<(Transform Part, float Speed)> parts = [];
 
-    protected internal override void Start()
+    protected override void Start()
     {
         foreach (Transform child in Transform.Children)
         {
@@ -32,7 +32,7 @@ public sealed class ShowcaseTornado : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = DeltaTime;
         Spin(Transform, degreesPerSecond * dt);

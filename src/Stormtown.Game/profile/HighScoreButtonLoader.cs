@@ -12,7 +12,7 @@ public sealed class HighScoreButtonLoader : Behaviour
     public Text? txtTimeTrial;
     public string mapName = "Suburbs";
 
-    protected internal override void OnEnable() => CarregarScores();
+    protected override void OnEnable() => CarregarScores();
 
     public void CarregarScores()
     {

@@ -42,7 +42,7 @@ public sealed class GameOverScript : Behaviour
     private const float AnimationStep = 0.017f;
     private readonly List<SizeGrower> tornadoes = [];
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         CalcularChanceDeBonusChest();
         DarGameOver();
