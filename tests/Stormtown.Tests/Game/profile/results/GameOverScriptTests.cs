@@ -27,10 +27,10 @@ public class GameOverScriptTests
             FrontendScenes.Register(engine);
             engine.Scenes.Register("Suburbs", scene =>
             {
-                player = scene.Create("Player").AddComponent(new SizeGrower { isPlayer = true, xpTotal = playerXp, kills = playerKills });
-                foreach (float xp in rivalXp)
+                player = scene.Create("Player").AddComponent(new SizeGrower { isPlayer = true });
+                foreach (float _ in rivalXp)
                 {
-                    rivals.Add(scene.Create("Rival").AddComponent(new SizeGrower { xpTotal = xp }));
+                    rivals.Add(scene.Create("Rival").AddComponent(new SizeGrower()));
                 }
                 manager = scene.Create("LevelManager").AddComponent<LevelManager>();
                 GameObject canvas = scene.Create("Canvas");
@@ -40,6 +40,12 @@ public class GameOverScriptTests
             });
             engine.Scenes.LoadScene("Suburbs");
             engine.Step(Dt);
+            // Scores are set once the tornadoes have started, as a played match leaves them.
+            (player.xpTotal, player.kills) = (playerXp, playerKills);
+            for (int i = 0; i < rivalXp.Length; i++)
+            {
+                rivals[i].xpTotal = rivalXp[i];
+            }
         }
 
         public ProfileStore Profile => ProfileStore.Of(engine);
