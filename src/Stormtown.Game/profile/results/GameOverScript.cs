@@ -11,7 +11,7 @@ namespace Stormtown.Game.Profile.Results;
 /// </summary>
 public sealed class GameOverScript : Behaviour
 {
-    public IRewardedVideoReadiness? rewardAd;
+    public IRewardedVideoOffer? rewardAd;
     public GameObject? btnReward;
     public GameObject? crdClassic;
     public GameObject? crdSolo;

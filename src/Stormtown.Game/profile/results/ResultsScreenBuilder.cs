@@ -17,7 +17,8 @@ public static class ResultsScreenBuilder
 
     /// <summary>
     /// Builds the screen under <paramref name="canvasParent"/> (the map's canvas or a panel on it) and returns its
-    /// results component; showing <c>GameObject</c> of the answer starts the results.
+    /// results component; showing <c>GameObject</c> of the answer starts the results. A rewarded-video offer,
+    /// once the scene has one, goes in <see cref="GameOverScript.rewardAd"/>: the bonus button shows it.
     /// </summary>
     public static GameOverScript Build(GameObject canvasParent, LevelManager levelManager, SizeGrower player)
     {
@@ -63,6 +64,7 @@ public static class ResultsScreenBuilder
             primary: false);
         MenuKit.LabelOf(bonus).RectTransform.Stretch(100f, 8f, 16f, 8f);
         MenuKit.Icon(MenuKit.Place(bonus.GameObject, "Icon", UiAnchor.Left, new Vector2(18f, -4f), new Vector2(72f, 72f)), "box", MenuKit.EpicBox);
+        bonus.onClick.AddListener(() => results.rewardAd?.ShowAd());
         bonus.GameObject.SetActive(false);
         results.btnReward = bonus.GameObject;
 

@@ -253,12 +253,47 @@ public class GameOverScriptTests
         Assert.Equal(1, notifier.shown);
     }
 
-    [Fact]
-    public void The_bonus_button_stays_hidden_without_a_ready_video()
+    private sealed class Video : IRewardedVideoOffer
+    {
+        public bool ready;
+        public int shown;
+
+        public bool IsReady => ready;
+
+        public void ShowAd() => shown++;
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_bonus_button_shows_only_with_a_ready_video(bool ready, bool expectShown)
     {
         var m = new Match(0, 100f, 0);
+        var video = new Video { ready = ready };
+        m.results.rewardAd = video;
+        // With seed 3 the next draw is below 70, so only the video's readiness decides.
+        m.engine.Random.Reseed(3);
         m.End();
-        Assert.False(m.results.btnReward!.ActiveSelf);
+        Assert.Equal(expectShown, m.results.btnReward!.ActiveSelf);
+        if (expectShown)
+        {
+            UiTestDriver.Click(m.engine, "BtnReward");
+            Assert.Equal(1, video.shown);
+        }
+    }
+
+    [Fact]
+    public void The_bonus_button_is_offered_seven_times_in_ten()
+    {
+        int shown = 0;
+        var m = new Match(0, 0f, 0);
+        m.results.rewardAd = new Video { ready = true };
+        for (int i = 0; i < 1000; i++)
+        {
+            m.results.CalcularChanceDeBonusChest();
+            shown += m.results.btnReward!.ActiveSelf ? 1 : 0;
+        }
+        Assert.InRange(shown, 650, 750);
     }
 
     [Fact]
