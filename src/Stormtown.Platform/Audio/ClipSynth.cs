@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Stormtown.Platform;
 
 /// <summary>
@@ -13,8 +15,13 @@ public sealed class ClipSynth
     private uint noise;
 
     public ClipSynth(float seconds, uint seed, bool loop = false)
+        : this(new float[Math.Max(1, (int)(seconds * SampleRate))], seed, loop)
     {
-        buffer = new float[Math.Max(1, (int)(seconds * SampleRate))];
+    }
+
+    private ClipSynth(float[] samples, uint seed, bool loop)
+    {
+        buffer = samples;
         wrap = loop;
         noise = seed == 0 ? 0x9E3779B9u : seed;
     }
@@ -39,52 +46,98 @@ public sealed class ClipSynth
         int release = Math.Min(count, Math.Max(1, (int)(0.006f * SampleRate)));
         float fall = MathF.Exp(-note.Decay / Math.Max(1, count - attack));
         float vibratoDepth = note.Vibrato * 0.05776f;
-        float vibratoStep = 2f * MathF.PI * note.VibratoRate * dt;
+        float vibratoStep = note.VibratoRate * dt * 32f;
+        float vibrato = 1f;
         float vibratoPhase = 0f;
+        Wave wave = note.Wave;
+        FilterMode filter = note.Filter;
+        float damping = note.Damping;
+        float amplitude = note.Amplitude;
+        float g = Coefficient(cutoff);
         float level = 1f;
         float phase = 0f;
         float low = 0f;
         float band = 0f;
-        for (int i = 0; i < count; i++)
+        // Locals rather than fields in the loop: a few million samples go through here at start-up.
+        float[] buf = buffer;
+        uint rng = noise;
+        int idx = start;
+        if (idx >= buf.Length)
         {
-            int at2 = start + i;
-            if (at2 >= buffer.Length)
+            if (!wrap)
+            {
+                return this;
+            }
+            idx %= buf.Length;
+        }
+        for (int i = 0; i < count; i++, idx++)
+        {
+            if (idx >= buf.Length)
             {
                 if (!wrap)
                 {
                     break;
                 }
-                at2 %= buffer.Length;
+                idx = 0;
             }
             float f = freq;
             if (vibratoDepth != 0f)
             {
-                f *= 1f + (vibratoDepth * MathF.Sin(vibratoPhase));
-                vibratoPhase += vibratoStep;
-            }
-            phase += f * dt;
-            phase -= MathF.Floor(phase);
-            float s = note.Wave switch
-            {
-                Wave.Sine => MathF.Sin(phase * 2f * MathF.PI),
-                Wave.Triangle => (4f * MathF.Abs(phase - 0.5f)) - 1f,
-                Wave.Square => phase < 0.5f ? 1f : -1f,
-                Wave.Saw => (2f * phase) - 1f,
-                _ => NextNoise(),
-            };
-            if (note.Filter != FilterMode.None)
-            {
-                float g = 2f * MathF.Sin(MathF.PI * Math.Min(cutoff, SampleRate / 6f) / SampleRate);
-                low += g * band;
-                float high = s - low - (note.Damping * band);
-                band += g * high;
-                s = note.Filter switch
+                // Vibrato moves slowly: a fresh value every 32 samples is plenty.
+                if ((i & 31) == 0)
                 {
-                    FilterMode.LowPass => low,
-                    FilterMode.HighPass => high,
-                    _ => band,
-                };
-                cutoff *= sweep;
+                    vibrato = 1f + (vibratoDepth * Sine(vibratoPhase));
+                    vibratoPhase += vibratoStep;
+                    if (vibratoPhase >= 1f)
+                    {
+                        vibratoPhase -= 1f;
+                    }
+                }
+                f *= vibrato;
+            }
+            // A compare rather than a floor keeps the phase's chain from one sample to the next short.
+            phase += f * dt;
+            if (phase >= 1f)
+            {
+                phase -= MathF.Floor(phase);
+            }
+            float s;
+            switch (wave)
+            {
+                case Wave.Sine:
+                    s = Sine(phase);
+                    break;
+                case Wave.Triangle:
+                    s = (4f * MathF.Abs(phase - 0.5f)) - 1f;
+                    break;
+                case Wave.Square:
+                    s = phase < 0.5f ? 1f : -1f;
+                    break;
+                case Wave.Saw:
+                    s = (2f * phase) - 1f;
+                    break;
+                default:
+                    // xorshift32: cheap, and the same for a given seed on every machine.
+                    rng ^= rng << 13;
+                    rng ^= rng >> 17;
+                    rng ^= rng << 5;
+                    s = (rng * (2f / uint.MaxValue)) - 1f;
+                    break;
+            }
+            if (filter != FilterMode.None)
+            {
+                low += g * band;
+                float high = s - low - (damping * band);
+                band += g * high;
+                s = filter == FilterMode.LowPass ? low : filter == FilterMode.HighPass ? high : band;
+                if (sweep != 1f)
+                {
+                    cutoff *= sweep;
+                    if ((i & 15) == 0)
+                    {
+                        g = Coefficient(cutoff);
+                    }
+                }
             }
             float env;
             if (i < attack)
@@ -101,10 +154,22 @@ public sealed class ClipSynth
             {
                 env *= left / (float)release;
             }
-            buffer[at2] += s * env * note.Amplitude;
+            buf[idx] += s * env * amplitude;
             freq *= glide;
         }
+        noise = rng;
         return this;
+    }
+
+    /// <summary>A new synth holding this buffer <paramref name="times"/> times over, looping if this one loops.</summary>
+    public ClipSynth Repeat(int times)
+    {
+        float[] samples = new float[buffer.Length * Math.Max(1, times)];
+        for (int i = 0; i < samples.Length; i += buffer.Length)
+        {
+            buffer.CopyTo(samples, i);
+        }
+        return new ClipSynth(samples, noise, wrap);
     }
 
     /// <summary>Scales the whole buffer so its loudest sample is <paramref name="peak"/>.</summary>
@@ -136,12 +201,17 @@ public sealed class ClipSynth
         return new AudioClip(name, buffer, SampleRate);
     }
 
-    private float NextNoise()
+    /// <summary>sin(2π·phase) for a phase in 0..1: a parabola refined once (error about 0.1 %, far below hearing).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float Sine(float phase)
     {
-        // xorshift32: cheap, and the same for a given seed on every machine.
-        noise ^= noise << 13;
-        noise ^= noise >> 17;
-        noise ^= noise << 5;
-        return (noise / (float)uint.MaxValue * 2f) - 1f;
+        // sin(2πp) = -sin(πu) with u = 2p - 1 in -1..1.
+        float u = (phase * 2f) - 1f;
+        float y = 4f * u * (1f - MathF.Abs(u));
+        return -((0.225f * ((y * MathF.Abs(y)) - y)) + y);
     }
+
+    // State-variable filter coefficient; kept below a sixth of the rate, where the filter stays stable.
+    private static float Coefficient(float cutoff) =>
+        2f * MathF.Sin(MathF.PI * Math.Min(cutoff, SampleRate / 6f) / SampleRate);
 }

@@ -1,13 +1,14 @@
 namespace Stormtown.Platform;
 
+/// <summary>How a music loop is played: tempo, key (semitones above C major) and how hard the drums drive.</summary>
+public readonly record struct MusicStyle(float Bpm, int Transpose, bool Driving);
+
 /// <summary>
-/// The background loop: 16 bars at 120 beats a minute (32 s) in C major over C, G, Am, F, with a
-/// bouncing bass, off-beat chord stabs, a light drum kit and a two-phrase melody. Tails wrap around, so
-/// the loop point is seamless.
+/// A background loop: 16 bars over I, V, vi, IV, with a bouncing bass, off-beat chord stabs, a light drum
+/// kit and a two-phrase melody. Tails wrap around, so the loop point is seamless.
 /// </summary>
 internal static class MusicTrack
 {
-    private const float Beat = 0.5f;
     private const int Bars = 16;
 
     private static readonly int[] Roots = [36, 43, 45, 41];
@@ -31,40 +32,50 @@ internal static class MusicTrack
         (12f, 1f, 81), (13f, 0.5f, 79), (13.5f, 0.5f, 77), (14f, 1f, 74), (15f, 1f, 79),
     ];
 
-    public static AudioClip Compose(string name, uint seed)
+    public static AudioClip Compose(string name, uint seed, MusicStyle style)
     {
-        var s = new ClipSynth(Bars * 4 * Beat, seed, loop: true);
-        for (int bar = 0; bar < Bars; bar++)
+        float beat = 60f / style.Bpm;
+        int key = style.Transpose;
+        // The backing repeats every four bars: make those once (looped, so tails wrap into the next
+        // copy), lay it down four times, then add the fills and the melody, which do not repeat.
+        var backing = new ClipSynth(4 * 4 * beat, seed, loop: true);
+        for (int bar = 0; bar < 4; bar++)
         {
-            float t0 = bar * 4 * Beat;
-            int chord = bar % 4;
-            Bass(s, t0, Roots[chord]);
-            Stabs(s, t0, Chords[chord]);
-            Drums(s, t0, fill: bar % 8 == 7);
+            float t0 = bar * 4 * beat;
+            Bass(backing, t0, beat, Roots[bar] + key);
+            Stabs(backing, t0, beat, Chords[bar], key);
+            Drums(backing, t0, beat, style.Driving);
+        }
+        ClipSynth s = backing.Repeat(Bars / 4);
+        for (int bar = 7; bar < Bars; bar += 8)
+        {
+            float t0 = bar * 4 * beat;
+            Snare(s, t0 + (3.5f * beat));
+            Snare(s, t0 + (3.75f * beat));
         }
         for (int phrase = 0; phrase < Bars / 4; phrase++)
         {
             var notes = phrase % 2 == 0 ? PhraseA : PhraseB;
-            float t0 = phrase * 16 * Beat;
+            float t0 = phrase * 16 * beat;
             foreach ((float at, float len, int note) in notes)
             {
-                s.Add(t0 + (at * Beat), Melody(note, len * Beat * 0.95f, phrase == 0 ? 0.16f : 0.2f));
+                AddMelody(s, t0 + (at * beat), note + key, len * beat * 0.95f, phrase == 0 ? 0.2f : 0.25f);
             }
         }
         return s.Normalize(0.7f).ToClip(name);
     }
 
-    private static void Bass(ClipSynth s, float t0, int root)
+    private static void Bass(ClipSynth s, float t0, float beat, int root)
     {
         (float at, float len, int offset)[] pattern = [(0f, 0.9f, 0), (1.5f, 0.45f, 0), (2f, 0.9f, 0), (3f, 0.45f, 12), (3.5f, 0.45f, 7)];
         foreach ((float at, float len, int offset) in pattern)
         {
-            s.Add(t0 + (at * Beat), new Note
+            s.Add(t0 + (at * beat), new Note
             {
-                Length = len * Beat,
+                Length = len * beat,
                 Frequency = Note.Midi(root + offset),
                 Wave = Wave.Triangle,
-                Amplitude = 0.45f,
+                Amplitude = 0.36f,
                 Filter = FilterMode.LowPass,
                 Cutoff = 700f,
                 Damping = 1.4f,
@@ -74,16 +85,16 @@ internal static class MusicTrack
         }
     }
 
-    private static void Stabs(ClipSynth s, float t0, int[] chord)
+    private static void Stabs(ClipSynth s, float t0, float beat, int[] chord, int key)
     {
         for (int off = 0; off < 4; off++)
         {
             foreach (int n in chord)
             {
-                s.Add(t0 + ((off + 0.5f) * Beat), new Note
+                s.Add(t0 + ((off + 0.5f) * beat), new Note
                 {
-                    Length = 0.22f * Beat * 2f,
-                    Frequency = Note.Midi(n),
+                    Length = 0.44f * beat,
+                    Frequency = Note.Midi(n + key),
                     Wave = Wave.Square,
                     Amplitude = 0.05f,
                     Filter = FilterMode.LowPass,
@@ -96,32 +107,43 @@ internal static class MusicTrack
         }
     }
 
-    private static void Drums(ClipSynth s, float t0, bool fill)
+    private static void Drums(ClipSynth s, float t0, float beat, bool driving)
     {
-        foreach (float at in new[] { 0f, 2f, 2.5f })
+        foreach (float at in driving ? new[] { 0f, 1f, 2f, 2.5f, 3f } : [0f, 2f, 2.5f])
         {
-            s.Add(t0 + (at * Beat), new Note { Length = 0.22f, Frequency = 130f, FrequencyEnd = 42f, Amplitude = 0.7f, Decay = 4f, Attack = 0.001f });
+            s.Add(t0 + (at * beat), new Note { Length = 0.22f, Frequency = 130f, FrequencyEnd = 42f, Amplitude = 0.7f, Decay = 4f, Attack = 0.001f });
         }
-        foreach (float at in fill ? new[] { 1f, 3f, 3.5f, 3.75f } : [1f, 3f])
+        Snare(s, t0 + beat);
+        Snare(s, t0 + (3f * beat));
+        int hats = driving ? 16 : 8;
+        for (int e = 0; e < hats; e++)
         {
-            s.Add(t0 + (at * Beat), new Note { Length = 0.16f, Wave = Wave.Noise, Amplitude = 0.32f, Filter = FilterMode.BandPass, Cutoff = 1800f, Damping = 1.0f, Decay = 5f, Attack = 0.001f });
-            s.Add(t0 + (at * Beat), new Note { Length = 0.08f, Frequency = 200f, FrequencyEnd = 150f, Amplitude = 0.25f, Decay = 4f, Attack = 0.001f });
-        }
-        for (int e = 0; e < 8; e++)
-        {
-            s.Add(t0 + (e * 0.5f * Beat), new Note { Length = 0.04f, Wave = Wave.Noise, Amplitude = e % 2 == 1 ? 0.12f : 0.07f, Filter = FilterMode.HighPass, Cutoff = 7000f, Decay = 6f, Attack = 0.0005f });
+            float amp = e % (hats / 4) == hats / 8 ? 0.12f : 0.07f;
+            s.Add(t0 + (e * 4f / hats * beat), new Note { Length = 0.04f, Wave = Wave.Noise, Amplitude = amp, Filter = FilterMode.HighPass, Cutoff = 7000f, Decay = 6f, Attack = 0.0005f });
         }
     }
 
-    private static Note Melody(int midi, float length, float amp) => new()
+    private static void Snare(ClipSynth s, float at)
     {
-        Length = length,
-        Frequency = Note.Midi(midi),
-        Wave = Wave.Triangle,
-        Amplitude = amp,
-        Decay = 1.6f,
-        Attack = 0.01f,
-        Vibrato = 0.12f,
-        VibratoRate = 5f,
-    };
+        s.Add(at, new Note { Length = 0.16f, Wave = Wave.Noise, Amplitude = 0.32f, Filter = FilterMode.BandPass, Cutoff = 1800f, Damping = 1.0f, Decay = 5f, Attack = 0.001f });
+        s.Add(at, new Note { Length = 0.08f, Frequency = 200f, FrequencyEnd = 150f, Amplitude = 0.25f, Decay = 4f, Attack = 0.001f });
+    }
+
+    // A soft triangle lead with a quiet octave above it, for a bit of sparkle without buzz.
+    private static void AddMelody(ClipSynth s, float at, int midi, float length, float amp)
+    {
+        var lead = new Note
+        {
+            Length = length,
+            Frequency = Note.Midi(midi),
+            Wave = Wave.Triangle,
+            Amplitude = amp,
+            Decay = 1.6f,
+            Attack = 0.01f,
+            Vibrato = 0.12f,
+            VibratoRate = 5f,
+        };
+        s.Add(at, lead);
+        s.Add(at, lead with { Frequency = lead.Frequency * 2f, Wave = Wave.Sine, Amplitude = amp * 0.25f, Decay = 3f, Vibrato = 0f });
+    }
 }

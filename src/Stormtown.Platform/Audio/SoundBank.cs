@@ -16,28 +16,68 @@ public sealed class SoundBank
     public SoundBank(uint seed)
     {
         var rng = new SeedSequence(seed);
-        Eat = [Pop("eat_pop_1", 320f, rng.Next()), Pop("eat_pop_2", 400f, rng.Next()), Pop("eat_pop_3", 480f, rng.Next()),
-            Gulp("eat_gulp_1", 520f, rng.Next()), Gulp("eat_gulp_2", 430f, rng.Next())];
-        foreach (AudioClip c in Eat)
+        uint[] seeds = new uint[24];
+        for (int i = 0; i < seeds.Length; i++)
+        {
+            seeds[i] = rng.Next();
+        }
+        AudioClip[] eat = [];
+        AudioClip[] effects = [];
+        AudioClip menu = null!;
+        AudioClip match = null!;
+        AudioClip lottery = null!;
+        // The loops are most of the work and independent of each other: make them side by side.
+        Parallel.Invoke(
+            () =>
+            {
+                eat = [Pop("eat_pop_1", 320f, seeds[0]), Pop("eat_pop_2", 400f, seeds[1]), Pop("eat_pop_3", 480f, seeds[2]),
+                    Gulp("eat_gulp_1", 520f, seeds[3]), Gulp("eat_gulp_2", 430f, seeds[4])];
+                effects =
+                [
+                    MakeLevelUp(seeds[5]),
+                    Beep("countdown_beep", 880f, 0.16f, Wave.Sine, seeds[6]),
+                    Beep("go_beep", 1320f, 0.45f, Wave.Triangle, seeds[7]),
+                    MakeExplosion(seeds[8]),
+                    MakePlayerEliminated(seeds[9]),
+                    MakeEnemyKilled(seeds[10]),
+                    MakeClick("click", 1500f, seeds[11]),
+                    MakeClick("back", 900f, seeds[12]),
+                    MakeCancel(seeds[13]),
+                    MakeTick(seeds[14]),
+                    MakeCoin(seeds[15]),
+                    MakeReward(seeds[16]),
+                    MakeNotification(seeds[17]),
+                    MakeWhoosh(seeds[18]),
+                    MakeBoxOpen(seeds[19]),
+                ];
+            },
+            () => menu = MusicTrack.Compose("music_menu", seeds[20], new MusicStyle(112f, 0, Driving: false)),
+            () => match = MusicTrack.Compose("music_match", seeds[21], new MusicStyle(128f, 2, Driving: true)),
+            () => lottery = MusicTrack.Compose("music_lottery", seeds[22], new MusicStyle(140f, 5, Driving: false)));
+
+        Eat = eat;
+        foreach (AudioClip c in eat)
         {
             Keep(c);
         }
-        LevelUp = Keep(MakeLevelUp(rng.Next()));
-        CountdownBeep = Keep(Beep("countdown_beep", 880f, 0.16f, Wave.Sine, rng.Next()));
-        GoBeep = Keep(Beep("go_beep", 1320f, 0.45f, Wave.Triangle, rng.Next()));
-        Explosion = Keep(MakeExplosion(rng.Next()));
-        PlayerEliminated = Keep(MakePlayerEliminated(rng.Next()));
-        EnemyKilled = Keep(MakeEnemyKilled(rng.Next()));
-        Click = Keep(MakeClick("click", 1500f, rng.Next()));
-        Back = Keep(MakeClick("back", 900f, rng.Next()));
-        Cancel = Keep(MakeCancel(rng.Next()));
-        Tick = Keep(MakeTick(rng.Next()));
-        Coin = Keep(MakeCoin(rng.Next()));
-        Reward = Keep(MakeReward(rng.Next()));
-        Notification = Keep(MakeNotification(rng.Next()));
-        Whoosh = Keep(MakeWhoosh(rng.Next()));
-        BoxOpen = Keep(MakeBoxOpen(rng.Next()));
-        Music = Keep(MusicTrack.Compose("music_loop", rng.Next()));
+        LevelUp = Keep(effects[0]);
+        CountdownBeep = Keep(effects[1]);
+        GoBeep = Keep(effects[2]);
+        Explosion = Keep(effects[3]);
+        PlayerEliminated = Keep(effects[4]);
+        EnemyKilled = Keep(effects[5]);
+        Click = Keep(effects[6]);
+        Back = Keep(effects[7]);
+        Cancel = Keep(effects[8]);
+        Tick = Keep(effects[9]);
+        Coin = Keep(effects[10]);
+        Reward = Keep(effects[11]);
+        Notification = Keep(effects[12]);
+        Whoosh = Keep(effects[13]);
+        BoxOpen = Keep(effects[14]);
+        Music = Keep(menu);
+        MatchMusic = Keep(match);
+        LotteryMusic = Keep(lottery);
     }
 
     public static SoundBank Shared => SharedBank.Value;
@@ -77,8 +117,14 @@ public sealed class SoundBank
 
     public AudioClip BoxOpen { get; }
 
-    /// <summary>The cheerful background loop.</summary>
+    /// <summary>The menus' cheerful background loop (about 34 s).</summary>
     public AudioClip Music { get; }
+
+    /// <summary>The same tune, faster and in another key, with driving drums, for matches (30 s).</summary>
+    public AudioClip MatchMusic { get; }
+
+    /// <summary>A brisker version for the lottery screen (about 27 s).</summary>
+    public AudioClip LotteryMusic { get; }
 
     public IReadOnlyList<AudioClip> All => all;
 
@@ -217,7 +263,7 @@ public sealed class SoundBank
     internal static Note Bell(int midi, float length, float amp) =>
         new() { Length = length, Frequency = Note.Midi(midi), Amplitude = amp, Decay = 5f, Attack = 0.002f };
 
-    /// <summary>Hands out a seed per clip so that changing one clip leaves the others' noise alone.</summary>
+    /// <summary>Hands out one seed per clip, so each clip's noise is its own.</summary>
     private sealed class SeedSequence(uint seed)
     {
         private uint state = seed;

@@ -63,7 +63,7 @@ public sealed class TweenRunner
     {
         foreach (Tween t in tweens)
         {
-            if (t.Target == go && t.IsActive)
+            if (t.Target == go && t.IsActive && go.IsAlive)
             {
                 return true;
             }

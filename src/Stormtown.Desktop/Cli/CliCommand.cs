@@ -1,0 +1,31 @@
+namespace Stormtown.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public abstract record CliCommand;
+
+/// <summary>Print the usage and exit 0.</summary>
+public sealed record HelpCommand : CliCommand;
+
+/// <summary>Open the window and play (the default).</summary>
+public sealed record PlayCommand(LaunchOptions Options) : CliCommand;
+
+/// <summary>Run a whole match without a window and print a summary.</summary>
+public sealed record SimulateCommand(SimulateOptions Options) : CliCommand;
+
+public enum ProfileAction
+{
+    List,
+    Get,
+    SetInt,
+    SetFloat,
+    SetString,
+}
+
+/// <summary>
+/// Read or write the saved profile from the shell. <see cref="Value"/> is already checked for set-int
+/// (a 32-bit integer) and set-float (a finite float, invariant culture).
+/// </summary>
+public sealed record ProfileCommand(string? ProfileDir, ProfileAction Action, string? Key = null, string? Value = null) : CliCommand;
+
+/// <summary>Not shown in the help: writes keys frame after frame until killed (crash-safety test).</summary>
+public sealed record CommitProbeCommand(string ProfileDir) : CliCommand;

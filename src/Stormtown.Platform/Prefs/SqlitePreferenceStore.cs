@@ -1,0 +1,235 @@
+using Microsoft.Data.Sqlite;
+
+namespace Stormtown.Platform;
+
+/// <summary>
+/// The saved profile on disk. Reads come from memory. Writes go to memory at once; at the end of each frame
+/// that changed something, the changed keys are handed to a writer thread that commits them in one
+/// transaction, so the main thread never waits on the disk and a crash loses at most the last frame.
+/// Open it with <see cref="Open"/>, which also handles damaged files and folders that cannot be written.
+/// </summary>
+public sealed class SqlitePreferenceStore : MemoryPreferenceStore
+{
+    private readonly HashSet<string> changed = new(StringComparer.Ordinal);
+    private readonly SqliteCommitWriter writer;
+    private ProfileLock? profileLock;
+    private long frameSequence;
+    private bool closed;
+
+    private SqlitePreferenceStore(string folder, string databasePath, SqliteConnection conn, ProfileLock profileLock,
+        IEnumerable<KeyValuePair<string, PreferenceValue>> loaded)
+    {
+        Folder = folder;
+        DatabasePath = databasePath;
+        this.profileLock = profileLock;
+        Load(loaded);
+        writer = new SqliteCommitWriter(conn, this);
+    }
+
+    public override bool IsPersistent => true;
+
+    public string Folder { get; }
+
+    public string DatabasePath { get; }
+
+    /// <summary>
+    /// Raised on the writer thread after each commit, with the number of the last frame it covers (frames
+    /// that changed something count from 1) and the keys written. For diagnostics and the crash test.
+    /// </summary>
+    public event Action<long, IReadOnlyCollection<string>>? Committed
+    {
+        add => writer.Committed += value;
+        remove => writer.Committed -= value;
+    }
+
+    /// <summary>Commits made so far (each covers one or more frames' changes).</summary>
+    internal int TransactionCount => writer.TransactionCount;
+
+    /// <summary>
+    /// Opens the profile in <paramref name="folder"/>. Returns the disk-backed store, or, when the folder
+    /// cannot be written, a memory store holding whatever could be read, with a warning. A damaged database
+    /// is moved aside (never deleted) and a new one started, with a warning.
+    /// </summary>
+    /// <exception cref="ProfileInUseException">Another game holds the profile.</exception>
+    public static IPreferenceStore Open(string folder)
+    {
+        folder = Path.GetFullPath(folder);
+        string dbPath = Path.Combine(folder, ProfileLocation.DatabaseFileName);
+        ProfileLock? held;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            held = ProfileLock.TryAcquire(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fallback(dbPath, $"The profile folder {folder} cannot be written ({e.Message}). Progress in this session will not be saved.");
+        }
+        if (held is null)
+        {
+            throw new ProfileInUseException(folder);
+        }
+
+        var warnings = new List<string>();
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                SqliteConnection conn = SqliteProfileDatabase.OpenReadWrite(dbPath, out var loaded, out int unreadable);
+                var store = new SqlitePreferenceStore(folder, dbPath, conn, held, loaded);
+                if (unreadable > 0)
+                {
+                    warnings.Add($"{unreadable} unreadable entries in the profile {dbPath} were skipped.");
+                }
+                foreach (string w in warnings)
+                {
+                    store.AddWarning(w, announce: false);
+                }
+                return store;
+            }
+            catch (SqliteException e) when (attempt == 0 && SqliteProfileDatabase.IsDamage(e))
+            {
+                string? moved = MoveAside(dbPath);
+                if (moved is null)
+                {
+                    held.Dispose();
+                    return Fallback(null, $"The profile {dbPath} is damaged ({e.Message}) and could not be moved aside. Progress in this session will not be saved.");
+                }
+                warnings.Add($"The profile {dbPath} was damaged ({e.Message}); it was kept as {moved} and a new profile was started.");
+            }
+            catch (SqliteException e)
+            {
+                held.Dispose();
+                return Fallback(attempt == 0 ? dbPath : null, $"The profile {dbPath} cannot be opened for writing ({e.Message}). Progress in this session will not be saved.");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Reads the committed keys of a profile without locking it or changing anything (for tools that may run
+    /// beside a game). Empty when there is no profile yet.
+    /// </summary>
+    public static IReadOnlyList<KeyValuePair<string, PreferenceValue>> ReadCommitted(string folder)
+    {
+        string dbPath = Path.Combine(Path.GetFullPath(folder), ProfileLocation.DatabaseFileName);
+        if (!File.Exists(dbPath))
+        {
+            return [];
+        }
+        List<KeyValuePair<string, PreferenceValue>> list = SqliteProfileDatabase.ReadOnly(dbPath);
+        list.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
+    public override void EndFrame()
+    {
+        if (!closed)
+        {
+            Hand(checkpoint: SqliteCommitWriter.Checkpoint.None);
+        }
+        AnnounceWarnings();
+    }
+
+    public override void SceneChanged()
+    {
+        if (!closed)
+        {
+            Hand(checkpoint: SqliteCommitWriter.Checkpoint.Passive);
+        }
+        AnnounceWarnings();
+    }
+
+    public override void Close()
+    {
+        if (closed)
+        {
+            return;
+        }
+        closed = true;
+        Hand(checkpoint: SqliteCommitWriter.Checkpoint.Truncate);
+        writer.Stop();
+        profileLock?.Dispose();
+        profileLock = null;
+        AnnounceWarnings();
+    }
+
+    /// <summary>Test hook: blocks until the writer has committed everything handed to it.</summary>
+    internal void WaitForWriter() => writer.WaitIdle();
+
+    protected override void OnChanged(string key)
+    {
+        if (closed)
+        {
+            AddWarning($"A change to '{key}' after the profile was closed will not be saved.");
+            return;
+        }
+        changed.Add(key);
+    }
+
+    private void Hand(SqliteCommitWriter.Checkpoint checkpoint)
+    {
+        if (changed.Count == 0 && checkpoint == SqliteCommitWriter.Checkpoint.None)
+        {
+            return;
+        }
+        var changes = new List<KeyValuePair<string, PreferenceValue?>>(changed.Count);
+        foreach (string key in changed)
+        {
+            changes.Add(new(key, Current(key)));
+        }
+        changed.Clear();
+        long seq = changes.Count > 0 ? ++frameSequence : frameSequence;
+        writer.Enqueue(seq, changes, checkpoint);
+    }
+
+    private static MemoryPreferenceStore Fallback(string? readablePath, string warning)
+    {
+        var memory = new MemoryPreferenceStore();
+        memory.AddWarning(warning, announce: false);
+        if (readablePath is not null && File.Exists(readablePath))
+        {
+            try
+            {
+                foreach (var pair in SqliteProfileDatabase.ReadOnly(readablePath))
+                {
+                    memory.SetValue(pair.Key, pair.Value);
+                }
+            }
+            catch (SqliteException)
+            {
+                // Nothing readable either: start empty, the warning already says nothing is saved.
+            }
+        }
+        return memory;
+    }
+
+    /// <summary>Renames the database (and its journal files) to the first free "name.damaged-N".</summary>
+    private static string? MoveAside(string dbPath)
+    {
+        string[] companions = ["", "-wal", "-shm"];
+        for (int n = 1; n < 10000; n++)
+        {
+            string target = dbPath + ".damaged-" + n;
+            if (companions.Any(c => File.Exists(target + c)))
+            {
+                continue;
+            }
+            try
+            {
+                foreach (string c in companions)
+                {
+                    if (File.Exists(dbPath + c))
+                    {
+                        File.Move(dbPath + c, target + c);
+                    }
+                }
+                return target;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+}
