@@ -17,7 +17,7 @@ public sealed class CarregamentosInicial : Behaviour
 
     protected override void Start()
     {
-        telaFinalAux = ProfileStore.Of(Engine).GetInt("tuto") != 0 ? TelaParaIr : "Tutorial";
+        telaFinalAux = ProfileStore.Of(Engine).GetInt(ProfileKeys.tuto) != 0 ? TelaParaIr : "Tutorial";
         StartSequence(CarregarCena());
     }
 

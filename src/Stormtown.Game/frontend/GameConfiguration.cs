@@ -36,13 +36,13 @@ public sealed class GameConfiguration : Behaviour
 
     public void CliqueMapa(int idMapa)
     {
-        ProfileStore.Of(Engine).SetInt("idMapa", idMapa);
+        ProfileStore.Of(Engine).SetInt(ProfileKeys.idMapa, idMapa);
         CarregarUI(SavedMap(), SavedMode());
     }
 
     public void CliqueModo(int idModo)
     {
-        ProfileStore.Of(Engine).SetInt("idModo", idModo);
+        ProfileStore.Of(Engine).SetInt(ProfileKeys.idModo, idModo);
         CarregarUI(SavedMap(), SavedMode());
     }
 
@@ -91,9 +91,9 @@ public sealed class GameConfiguration : Behaviour
 
     // A saved id that no longer names a map or mode (a damaged profile, or fewer maps than before)
     // reads as the first one instead of breaking the menu.
-    private int SavedMap() => Valid(ProfileStore.Of(Engine).GetInt("idMapa"), sceneNames.Length);
+    private int SavedMap() => Valid(ProfileStore.Of(Engine).GetInt(ProfileKeys.idMapa), sceneNames.Length);
 
-    private int SavedMode() => Valid(ProfileStore.Of(Engine).GetInt("idModo"), nomesModoJogo.Length);
+    private int SavedMode() => Valid(ProfileStore.Of(Engine).GetInt(ProfileKeys.idModo), nomesModoJogo.Length);
 
     private static int Valid(int id, int count) => id >= 0 && id < count ? id : 0;
 

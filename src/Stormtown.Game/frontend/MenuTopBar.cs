@@ -16,10 +16,10 @@ public sealed class MenuTopBar : Behaviour
     protected override void LateUpdate()
     {
         ProfileStore profile = ProfileStore.Of(Engine);
-        Set(txtRank, "Rank " + NumberText.Grouped(profile.GetInt("LVLAtual")) + "!");
-        Set(txtCoins, NumberText.Grouped(profile.GetInt("coins")));
-        Set(txtGems, NumberText.Grouped(profile.GetInt("gems")));
-        Set(txtBolts, NumberText.Grouped(profile.GetInt("tickets")));
+        Set(txtRank, "Rank " + NumberText.Grouped(profile.GetInt(ProfileKeys.LVLAtual)) + "!");
+        Set(txtCoins, NumberText.Grouped(profile.GetInt(ProfileKeys.coins)));
+        Set(txtGems, NumberText.Grouped(profile.GetInt(ProfileKeys.gems)));
+        Set(txtBolts, NumberText.Grouped(profile.GetInt(ProfileKeys.tickets)));
     }
 
     private static void Set(Text? label, string value)

@@ -18,9 +18,9 @@ public sealed class HighScoreButtonLoader : Behaviour
     {
         ProfileStore profile = ProfileStore.Of(Engine);
         // A line shows only once the mode has a record on this map, whatever its value.
-        Show(txtHighSolo, profile.HasKey("solo" + mapName) ? "Solo: " + PontuacaoFinalEmPorcentagem(profile.GetFloat("solo" + mapName)) : "");
-        Show(txtHighClassic, profile.HasKey("classic" + mapName) ? "Classic: " + NumberText.Grouped(profile.GetInt("classic" + mapName)) : "");
-        Show(txtTimeTrial, profile.HasKey("timetrial" + mapName) ? "Time Trial: " + TransformTime(profile.GetFloat("timetrial" + mapName)) : "");
+        Show(txtHighSolo, profile.HasKey(ProfileKeys.Solo(mapName)) ? "Solo: " + PontuacaoFinalEmPorcentagem(profile.GetFloat(ProfileKeys.Solo(mapName))) : "");
+        Show(txtHighClassic, profile.HasKey(ProfileKeys.Classic(mapName)) ? "Classic: " + NumberText.Grouped(profile.GetInt(ProfileKeys.Classic(mapName))) : "");
+        Show(txtTimeTrial, profile.HasKey(ProfileKeys.TimeTrial(mapName)) ? "Time Trial: " + TransformTime(profile.GetFloat(ProfileKeys.TimeTrial(mapName))) : "");
     }
 
     public string PontuacaoFinalEmPorcentagem(float porcentCalculada) => NumberText.Percent(porcentCalculada);

@@ -86,15 +86,15 @@ public sealed class GameOverScript : Behaviour
         ProfileStore profile = ProfileStore.Of(Engine);
         if (place == 1)
         {
-            profile.SetInt("victoriesClassic", profile.GetInt("victoriesClassic") + 1);
+            profile.SetInt(ProfileKeys.victoriesClassic, profile.GetInt(ProfileKeys.victoriesClassic) + 1);
         }
-        if (ResultsFormulas.BeatsClassicRecord(profile.GetInt("HighScoreClassic"), points))
+        if (ResultsFormulas.BeatsClassicRecord(profile.GetInt(ProfileKeys.HighScoreClassic), points))
         {
-            profile.SetInt("HighScoreClassic", points);
+            profile.SetInt(ProfileKeys.HighScoreClassic, points);
         }
-        if (ResultsFormulas.BeatsClassicRecord(profile.GetInt("classic" + scene), points))
+        if (ResultsFormulas.BeatsClassicRecord(profile.GetInt(ProfileKeys.Classic(scene)), points))
         {
-            profile.SetInt("classic" + scene, points);
+            profile.SetInt(ProfileKeys.Classic(scene), points);
         }
 
         bool portuguese = lingua == "Portuguese";
@@ -117,9 +117,9 @@ public sealed class GameOverScript : Behaviour
         CalcularMoedas(xp * ResultsFormulas.SoloCoinFactor);
 
         ProfileStore profile = ProfileStore.Of(Engine);
-        if (ResultsFormulas.BeatsSoloRecord(profile.GetFloat("solo" + scene), f))
+        if (ResultsFormulas.BeatsSoloRecord(profile.GetFloat(ProfileKeys.Solo(scene)), f))
         {
-            profile.SetFloat("solo" + scene, f);
+            profile.SetFloat(ProfileKeys.Solo(scene), f);
         }
 
         SetText(txtPontouacaoSolo, manager?.DevolverPorcentagemFinal() ?? NumberText.Percent(f));
@@ -140,9 +140,9 @@ public sealed class GameOverScript : Behaviour
         CalcularMoedas(xp * ResultsFormulas.SoloCoinFactor);
 
         ProfileStore profile = ProfileStore.Of(Engine);
-        if (ResultsFormulas.BeatsTimeTrialRecord(profile.GetFloat("timetrial" + scene), t))
+        if (ResultsFormulas.BeatsTimeTrialRecord(profile.GetFloat(ProfileKeys.TimeTrial(scene)), t))
         {
-            profile.SetFloat("timetrial" + scene, t);
+            profile.SetFloat(ProfileKeys.TimeTrial(scene), t);
         }
 
         SetText(txtXPEarned, "XP Total: " + NumberText.Grouped(xp));
@@ -153,7 +153,7 @@ public sealed class GameOverScript : Behaviour
     public void CalcularNivel(int xp)
     {
         ProfileStore profile = ProfileStore.Of(Engine);
-        int level = profile.GetInt("LVLAtual");
+        int level = profile.GetInt(ProfileKeys.LVLAtual);
         if (level == LevelCap)
         {
             ShowMaxLevel();
@@ -162,7 +162,7 @@ public sealed class GameOverScript : Behaviour
         SetText(txtPreviousLevel, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(txtNextLevel, (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        ResultsFormulas.LevelGain gain = ResultsFormulas.AddExperience(level, profile.GetInt("XPAtual"), xp, LevelCap);
+        ResultsFormulas.LevelGain gain = ResultsFormulas.AddExperience(level, profile.GetInt(ProfileKeys.XPAtual), xp, LevelCap);
         if (primeiroValorSlider == -1f || gain.LevelsGained > 0)
         {
             SetFill(slLevel, gain.StartFill);
@@ -170,12 +170,12 @@ public sealed class GameOverScript : Behaviour
         }
         if (xp != 0)
         {
-            profile.SetInt("LVLAtual", gain.Level);
-            profile.SetInt("XPAtual", gain.XpAtual);
+            profile.SetInt(ProfileKeys.LVLAtual, gain.Level);
+            profile.SetInt(ProfileKeys.XPAtual, gain.XpAtual);
         }
         if (gain.EpicBoxes > 0)
         {
-            profile.SetInt("numEpico", profile.GetInt("numEpico") + gain.EpicBoxes);
+            profile.SetInt(ProfileKeys.numEpico, profile.GetInt(ProfileKeys.numEpico) + gain.EpicBoxes);
         }
         niveisSubiu += gain.LevelsGained;
         StartSequence(AnimacaoSubiuNivel(primeiroValorSlider));
@@ -186,7 +186,7 @@ public sealed class GameOverScript : Behaviour
         int coins = ResultsFormulas.Coins(xpTotal);
         SetText(txtCoinsEarned, NumberText.Grouped(coins) + " Coins");
         ProfileStore profile = ProfileStore.Of(Engine);
-        profile.SetInt("coins", profile.GetInt("coins") + coins);
+        profile.SetInt(ProfileKeys.coins, profile.GetInt(ProfileKeys.coins) + coins);
     }
 
     public IEnumerator AnimacaoSubiuNivel(float primeiroXPBarra)
@@ -194,13 +194,13 @@ public sealed class GameOverScript : Behaviour
         float p = primeiroXPBarra;
         yield return new WaitSeconds(1.5f);
         ProfileStore profile = ProfileStore.Of(Engine);
-        int level = profile.GetInt("LVLAtual");
+        int level = profile.GetInt(ProfileKeys.LVLAtual);
         if (level == LevelCap)
         {
             ShowMaxLevel();
             yield break;
         }
-        float xpAtual = profile.GetInt("XPAtual");
+        float xpAtual = profile.GetInt(ProfileKeys.XPAtual);
         if (niveisSubiu > 0)
         {
             // The labels start at the level the match began on and tick up with each level filled.
