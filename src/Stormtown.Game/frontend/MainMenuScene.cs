@@ -35,9 +35,11 @@ public static class MainMenuScene
         BuildTopBar(root);
         BuildSideColumn(root, lingua);
 
-        GameObject selection = SelectionScreen.Build(root, lingua);
+        GameObject? selection = null;
         MenuKit.Button(root, "BtnPlay", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f),
-            primary: true, () => selection.SetActive(true), MenuKit.TitleSize);
+            primary: true, () => selection?.SetActive(true), MenuKit.TitleSize);
+        // Built last so that it draws over the whole menu while it is open.
+        selection = SelectionScreen.Build(root, lingua);
     }
 
     private static void BuildStage(Scene scene)
@@ -52,7 +54,6 @@ public static class MainMenuScene
         GameObject stage = scene.Create("Stage");
         MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#FFFFFF"), new Vector3(0f, -0.2f, 0f), new Vector3(5.2f, 0.4f, 5.2f));
         MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#FFC83D"), new Vector3(0f, -0.24f, 0f), new Vector3(5.8f, 0.3f, 5.8f));
-        MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#BFE6FA"), new Vector3(0f, -1.2f, 0f), new Vector3(80f, 0.2f, 80f));
 
         GameObject tornado = stage.CreateChild("Tornado");
         // The current model's own look arrives with the shop's skins; until then every model shows the default.

@@ -105,6 +105,6 @@ public static class ResultsScreenBuilder
     {
         RectTransform badge = MenuKit.Place(row, name, anchor, Vector2.Zero, new Vector2(130f, 100f));
         MenuKit.Shape(badge, MenuKit.Primary, "rounded", 50f);
-        return MenuKit.FillLabel(badge.GameObject, "Text", "", MenuKit.BodySize, ColorUtil.White, outline: true);
+        return MenuKit.FillLabel(badge.GameObject, "Text", "", MenuKit.ButtonSize, ColorUtil.White, outline: true);
     }
 }

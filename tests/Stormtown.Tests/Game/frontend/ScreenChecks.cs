@@ -40,12 +40,19 @@ internal static class ScreenChecks
         }
     }
 
-    /// <summary>Every shown, usable button is the control a press on its centre reaches.</summary>
-    public static void AssertButtonsReachable(Engine engine, Vector2 window)
+    /// <summary>Every shown, usable button (of the screen on top, when given) is the control a press on its centre reaches.</summary>
+    public static void AssertButtonsReachable(Engine engine, Vector2 window, GameObject? screen = null)
     {
         engine.Input.ScreenSize = window;
         var buttons = new List<Button>();
-        engine.Objects.FindObjectsOfType(buttons);
+        if (screen is null)
+        {
+            engine.Objects.FindObjectsOfType(buttons);
+        }
+        else
+        {
+            screen.GetComponentsInChildren(buttons);
+        }
         buttons.RemoveAll(b => !b.interactable);
         Assert.NotEmpty(buttons);
         foreach (Button b in buttons)

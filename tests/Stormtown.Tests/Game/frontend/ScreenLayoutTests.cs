@@ -52,7 +52,7 @@ public class ScreenLayoutTests
         foreach (System.Numerics.Vector2 window in ScreenChecks.Windows)
         {
             ScreenChecks.AssertReadable(host.engine, window);
-            ScreenChecks.AssertButtonsReachable(host.engine, window);
+            ScreenChecks.AssertButtonsReachable(host.engine, window, host.Find(SelectionScreen.ScreenName));
         }
     }
 }

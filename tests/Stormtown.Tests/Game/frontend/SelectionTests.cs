@@ -16,6 +16,9 @@ public class SelectionTests
         host.Run(FrontendTestHost.Dt);
         GameObject screen = host.Find(SelectionScreen.ScreenName);
         Assert.True(screen.ActiveInHierarchy);
+        // Nothing of the menu behind the open screen shows through or takes a click.
+        var behind = UiTestDriver.Find<Button>(host.engine, "BtnPlay");
+        Assert.NotSame(behind, host.engine.Ui.ControlAt(behind.RectTransform.ScreenRect.Center));
         return (host, screen.GetComponent<GameConfiguration>()!);
     }
 
