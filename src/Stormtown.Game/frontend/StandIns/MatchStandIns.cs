@@ -37,9 +37,12 @@ public sealed class LevelManager : Behaviour
 {
     public int gameModeAtual;
     public float tempoLevadoParaDestruir;
-    public float fracaoStandIn;
+    public int qtdTotalItens;
 
-    public string DevolverPorcentagemFinal() => (fracaoStandIn * 100f).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "%";
+    private int FoodLeft => Engine.Objects.CountActiveWithTag("food");
 
-    public float DevolverValorFinalPorcentagem() => fracaoStandIn;
+    public string DevolverPorcentagemFinal() =>
+        ((qtdTotalItens - FoodLeft) / (float)qtdTotalItens * 100f).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    public float DevolverValorFinalPorcentagem() => (qtdTotalItens - FoodLeft) / (float)qtdTotalItens;
 }

@@ -51,7 +51,15 @@ public class GameOverScriptTests
         public ProfileStore Profile => ProfileStore.Of(engine);
 
         /// <summary>The share of the map's objects the match manager reports destroyed.</summary>
-        public void Destroyed(float fraction) => manager.fracaoStandIn = fraction;
+        public void Destroyed(float fraction)
+        {
+            // A map of 100 objects with the rest still standing.
+            manager.qtdTotalItens = 100;
+            for (int i = 0; i < (int)MathF.Round((1f - fraction) * 100f); i++)
+            {
+                engine.Scenes.ActiveScene.Create("Food").Tag = "food";
+            }
+        }
 
         /// <summary>The time-trial clock the match manager reports.</summary>
         public void Took(float seconds) => manager.tempoLevadoParaDestruir = seconds;
