@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormtown.Game.Match;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -24,6 +25,8 @@ public static class BootScene
         Text percent = MenuKit.Label(MenuKit.Place(root, "LoadingText", UiAnchor.Center, new Vector2(0f, 240f), new Vector2(600f, 60f)),
             "", MenuKit.BodySize, ColorUtil.White, outline: true);
 
+        // The game-wide mode object comes with the first scene that holds it and stays for the run.
+        GameManagerScript.Criar(scene);
         scene.Create("CarregamentosInicial").AddComponent(new CarregamentosInicial { sl = bar, txt = percent });
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stormtown.Game.Content;
+using Stormtown.Game.Match;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -28,6 +29,8 @@ public static class MainMenuScene
     {
         Engine engine = scene.Engine;
         string lingua = engine.Device.Language;
+        // The game-wide mode object comes with the first scene that holds it and stays for the run.
+        GameManagerScript.Criar(scene);
         BuildStage(scene);
 
         Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");

@@ -46,3 +46,26 @@ public sealed class LevelManager : Behaviour
 
     public float DevolverValorFinalPorcentagem() => (qtdTotalItens - FoodLeft) / (float)qtdTotalItens;
 }
+
+public sealed class GameManagerScript : Behaviour
+{
+    public const string TagName = "GameManager";
+
+    public static GameManagerScript Criar(Scene scene)
+    {
+        GameObject go = scene.Create("GameManager");
+        go.Tag = TagName;
+        return go.AddComponent<GameManagerScript>();
+    }
+
+    protected override void Awake()
+    {
+        if (Engine.Objects.CountActiveWithTag(TagName) > 1)
+        {
+            Destroy(GameObject);
+        }
+        Engine.Scenes.DontDestroyOnLoad(GameObject);
+        Engine.Global<GameModeState>().gameMode = Stormtown.Game.Profile.ProfileStore.Of(Engine).GetInt("gameMode");
+        Engine.Global<GameModeState>().gameDificulty = Stormtown.Game.Profile.ProfileStore.Of(Engine).GetInt("Dificuldade");
+    }
+}

@@ -1,4 +1,5 @@
 using Stormtown.Game.Frontend;
+using Stormtown.Game.Match;
 using Stormtown.Platform.UI;
 
 namespace Stormtown.Tests.Game.Frontend;
@@ -60,5 +61,20 @@ public class BootTests
 
         Assert.Equal(FrontendScenes.Main, host.Scene);
         Assert.False(host.Profile.HasKey("tuto"));
+    }
+
+    [Fact]
+    public void One_mode_object_lasts_from_the_boot_through_the_menu()
+    {
+        var host = new FrontendTestHost();
+        host.Profile.SetInt("tuto", 1);
+        host.Open(FrontendScenes.Boot);
+        host.engine.Global<GameModeState>().gameMode = 2;
+        host.Run(2.5f);
+
+        Assert.Equal(FrontendScenes.Main, host.Scene);
+        Assert.Equal(1, host.engine.Objects.CountActiveWithTag(GameManagerScript.TagName));
+        // The menu's copy reloads the stored mode before it goes: the play button sets the real one.
+        Assert.Equal(0, host.engine.Global<GameModeState>().gameMode);
     }
 }
