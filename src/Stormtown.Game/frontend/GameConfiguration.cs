@@ -81,7 +81,15 @@ public sealed class GameConfiguration : Behaviour
     {
         telaLoading?.SetActive(true);
         yield return new WaitSeconds(0.75f);
-        SceneLoad load = Engine.Scenes.LoadSceneAsync(sceneNames[idMapa]);
+        string scene = sceneNames[idMapa];
+        if (!Engine.Scenes.IsRegistered(scene))
+        {
+            // A map this build does not have: back to the menu rather than down with the program.
+            Engine.Log.Write("No scene named '" + scene + "' to load.");
+            telaLoading?.SetActive(false);
+            yield break;
+        }
+        SceneLoad load = Engine.Scenes.LoadSceneAsync(scene);
         while (!load.IsDone)
         {
             LoadingProgress.Show(load, txtPorcentagem, slFillPorcent);

@@ -178,4 +178,15 @@ public class SelectionTests
         Assert.Equal("Rank 7!", Label("Rank"));
         Assert.Equal(("1.500", "15", "3"), (Label("Coins"), Label("Gems"), Label("Bolts")));
     }
+
+    [Fact]
+    public void A_map_without_a_scene_returns_to_the_menu_instead_of_failing()
+    {
+        (FrontendTestHost host, GameConfiguration c) = OpenSelection();
+        c.sceneNames = ["Atlantis"];
+        host.Click("BtnJogar");
+        host.Run(1f);
+        Assert.Equal(FrontendScenes.Main, host.Scene);
+        Assert.False(host.Find(SelectionScreen.LoadingName).ActiveSelf);
+    }
 }
