@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Stormtown.Game.Match;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
@@ -159,10 +160,11 @@ public sealed class GameOverScript : Behaviour
             ShowMaxLevel();
             return;
         }
-        SetText(txtPreviousLevel, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(txtNextLevel, (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(txtPreviousLevel, level.ToString(CultureInfo.InvariantCulture));
+        SetText(txtNextLevel, (level + 1).ToString(CultureInfo.InvariantCulture));
 
         ResultsFormulas.LevelGain gain = ResultsFormulas.AddExperience(level, profile.GetInt(ProfileKeys.XPAtual), xp, LevelCap);
+        // A result worth no experience is measured too, so its bar starts from where the profile stands.
         if (primeiroValorSlider == -1f || gain.LevelsGained > 0)
         {
             SetFill(slLevel, gain.StartFill);
@@ -218,8 +220,8 @@ public sealed class GameOverScript : Behaviour
                 }
                 p = 0f;
                 shown++;
-                SetText(txtPreviousLevel, shown.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                SetText(txtNextLevel, (shown + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                SetText(txtPreviousLevel, shown.ToString(CultureInfo.InvariantCulture));
+                SetText(txtNextLevel, (shown + 1).ToString(CultureInfo.InvariantCulture));
                 SetFill(slLevel, 0f);
             }
             float baseXp = 1500f * level;
@@ -239,8 +241,8 @@ public sealed class GameOverScript : Behaviour
             {
                 c += xpAtual / 60f;
                 SetFill(slLevel, (c / baseXp * (1f - p)) + (p * 0.9f));
-                SetText(txtPreviousLevel, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                SetText(txtNextLevel, (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                SetText(txtPreviousLevel, level.ToString(CultureInfo.InvariantCulture));
+                SetText(txtNextLevel, (level + 1).ToString(CultureInfo.InvariantCulture));
                 yield return new WaitSeconds(AnimationStep);
             }
         }
@@ -303,7 +305,7 @@ public sealed class GameOverScript : Behaviour
     private void ShowMaxLevel()
     {
         SetFill(slLevel, 1f);
-        SetText(txtPreviousLevel, LevelCap.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(txtPreviousLevel, LevelCap.ToString(CultureInfo.InvariantCulture));
         SetText(txtNextLevel, "Max!");
     }
 

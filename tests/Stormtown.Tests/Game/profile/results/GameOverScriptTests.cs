@@ -350,4 +350,15 @@ public class GameOverScriptTests
             Stormtown.Tests.Game.Frontend.ScreenChecks.AssertButtonsReachable(m.engine, window);
         }
     }
+
+    [Fact]
+    public void A_result_worth_no_experience_starts_the_bar_where_the_profile_stands()
+    {
+        var m = new Match(0, 0f, 0, 50f);
+        m.Profile.SetInt("XPAtual", 375);
+        m.End();
+        Assert.Equal(0.5f, m.results.primeiroValorSlider);
+        Assert.Equal(0.5f, m.results.slLevel!.fillAmount);
+        Assert.Equal(375, m.Profile.GetInt("XPAtual"));
+    }
 }
