@@ -1,18 +1,74 @@
 using Stormtown.Desktop.Cli;
+using Stormtown.Game.Scenes.Sandbox;
+using Stormtown.Platform;
 
 namespace Stormtown.Desktop;
 
 /// <summary>The entry point of <c>stormtown</c>.</summary>
 public static class Program
 {
+    // The window's size lives in the profile beside the game's own keys.
+    private const string WindowWidthKey = "windowWidth";
+    private const string WindowHeightKey = "windowHeight";
+
     public static int Main(string[] args)
     {
         if (CliTools.Run(args, Console.Out, Console.Error, out CliCommand? command) is int exitCode)
         {
             return exitCode;
         }
-        // command is a PlayCommand (LaunchOptions) or a SimulateCommand (SimulateOptions).
-        _ = command;
-        return 0;
+        return command switch
+        {
+            PlayCommand play => Play(play.Options),
+            SimulateCommand sim => Simulate(sim.Options),
+            _ => 0,
+        };
     }
+
+    private static int Play(LaunchOptions o)
+    {
+        IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error);
+        if (store is null)
+        {
+            return CliTools.ProfileInUseExitCode;
+        }
+        using (store)
+        {
+            var desktop = new DesktopOptions
+            {
+                Scene = o.Scene ?? SandboxScene.Name,
+                WindowWidth = o.WindowWidth ?? Remembered(store, WindowWidthKey, 1280),
+                WindowHeight = o.WindowHeight ?? Remembered(store, WindowHeightKey, 720),
+                Fullscreen = o.Fullscreen,
+                Frames = o.Frames ?? 0,
+                ScreenshotPath = o.Screenshot,
+                Autoplay = o.Autoplay,
+                Language = o.Lang,
+                Seed = o.Seed,
+                ScreenshotFolder = store.IsPersistent ? ProfileLocation.Resolve(o.ProfileDir) : null,
+                ConfigureEngine = (engine, _) =>
+                {
+                    engine.Prefs = store;
+                    SandboxScene.Register(engine);
+                },
+                WindowResized = (w, h) =>
+                {
+                    store.SetInt(WindowWidthKey, w);
+                    store.SetInt(WindowHeightKey, h);
+                },
+                Quitting = _ => store.Close(),
+            };
+            return DesktopApp.Run(desktop);
+        }
+    }
+
+    private static int Simulate(SimulateOptions o)
+    {
+        _ = o;
+        Console.Error.WriteLine("stormtown: simulate is not available in this build yet.");
+        return 1;
+    }
+
+    private static int Remembered(IPreferenceStore store, string key, int fallback) =>
+        store.TryGetInt(key, out int v) && v >= 320 && v <= 16384 ? v : fallback;
 }

@@ -74,7 +74,7 @@ internal sealed class LayoutBuilder
     public void Ground(GroundKind kind, Vector2 center, Vector2 size, Vector4 color, float? top = null, float heading = 0f) =>
         Layout.Ground.Add(new GroundPiece(kind, center, size, top ?? TopOf(kind), color, heading));
 
-    public void Ground(GroundKind kind, Rect r, Vector4 color) => Ground(kind, r.Center, r.Size, color);
+    public void Ground(GroundKind kind, Rect r, Vector4 color, float? top = null) => Ground(kind, r.Center, r.Size, color, top);
 
     /// <summary>Marks an area where only objects allowed on that surface may stand.</summary>
     public void Zone(Rect r, Allow kind) => zones.Add((r, kind));
@@ -115,7 +115,7 @@ internal sealed class LayoutBuilder
         {
             return false;
         }
-        int v = variant >= 0 ? variant % kind.Variants : Rng.Index(kind.Variants);
+        int v = variant >= 0 ? variant % kind.Variants : Rng.Index(kind.RandomVariants);
         AddFootprint(padded);
         Layout.Objects.Add(new Placement(key, new Vector3(position.X, 0f, position.Z), MathUtil.Wrap360(heading), v));
         return true;
@@ -240,14 +240,39 @@ internal sealed class LayoutBuilder
 
     // ---- spawns and markers ----
 
-    /// <summary>Wander markers on a regular grid, skipping spots inside objects and water.</summary>
+    /// <summary>
+    /// The nearest open spot to <paramref name="near"/> (searched outwards in 2 m rings) where a tornado of
+    /// <paramref name="radius"/> touches nothing and stands on dry land inside the limits.
+    /// </summary>
+    public Vector2 ClearSpot(Vector2 near, float radius)
+    {
+        for (float ring = 0f; ring <= 60f; ring += 2f)
+        {
+            int steps = ring == 0f ? 1 : (int)(ring * 3f);
+            for (int i = 0; i < steps; i++)
+            {
+                Vector3 d = MathUtil.HeadingDirection(i * 360f / steps);
+                var p = new Vector2(near.X + (d.X * ring), near.Y + (d.Z * ring));
+                Rect r = Rect.Around(p, new Vector2(radius * 2f));
+                bool inside = r.MinX >= Min.X && r.MinZ >= Min.Y && r.MaxX <= Max.X && r.MaxZ <= Max.Y;
+                if (inside && !Collides(r) && !zones.Any(z => z.Kind == Allow.Water && z.Area.Overlaps(r)))
+                {
+                    return p;
+                }
+            }
+        }
+        return near;
+    }
+
+    /// <summary>Wander markers on a regular grid, each moved to the nearest open ground.</summary>
     public void WanderGrid(float spacing)
     {
         for (float x = Min.X + (spacing * 0.5f); x < Max.X; x += spacing)
         {
             for (float z = Min.Y + (spacing * 0.5f); z < Max.Y; z += spacing)
             {
-                Layout.WanderPoints.Add(new Vector3(x, 0f, z));
+                Vector2 p = ClearSpot(new Vector2(x, z), 1f);
+                Layout.WanderPoints.Add(new Vector3(p.X, 0f, p.Y));
             }
         }
     }
@@ -260,13 +285,23 @@ internal sealed class LayoutBuilder
         {
             float a = phase + (i * 360f / count);
             Vector3 d = MathUtil.HeadingDirection(a);
-            Layout.RivalSpawns.Add(new Vector3(c.X + (d.X * radius), 0f, c.Y + (d.Z * radius)));
+            RivalSpawn(new Vector2(c.X + (d.X * radius), c.Y + (d.Z * radius)));
         }
+    }
+
+    /// <summary>Spawns keep a tornado's width clear of everything so nobody starts stuck in a wall.</summary>
+    public const float SpawnClearance = 2.5f;
+
+    public void RivalSpawn(Vector2 near)
+    {
+        Vector2 p = ClearSpot(near, SpawnClearance);
+        Layout.RivalSpawns.Add(new Vector3(p.X, 0f, p.Y));
     }
 
     public void PlayerSpawn(Vector2 at, float heading)
     {
-        Layout.PlayerSpawns.Add(new Vector3(at.X, 0f, at.Y));
+        Vector2 p = ClearSpot(at, SpawnClearance);
+        Layout.PlayerSpawns.Add(new Vector3(p.X, 0f, p.Y));
         Layout.PlayerHeadings.Add(heading);
     }
 

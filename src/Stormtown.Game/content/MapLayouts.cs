@@ -6,6 +6,11 @@ public static class MapLayouts
     private static readonly (string Name, Func<MapLayout> Create)[] Maps =
     [
         ("Suburbs", SuburbsMap.Create),
+        ("Downtown", DowntownMap.Create),
+        ("Coast", CoastMap.Create),
+        ("Farm", FarmMap.Create),
+        ("Floresta", FlorestaMap.Create),
+        ("Desert", DesertMap.Create),
     ];
 
     public static IReadOnlyList<string> SceneNames { get; } = Maps.Select(m => m.Name).ToArray();

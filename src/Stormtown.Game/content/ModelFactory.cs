@@ -35,6 +35,19 @@ public static class ModelFactory
     /// <summary>The tornado: stacked translucent funnels, a core, a dust ring and debris, each on its own named child.</summary>
     public static void BuildTornado(GameObject root, TornadoStyle style) => TornadoModel.Build(root, style);
 
+    /// <summary>Adds a map's ground slabs as one "Ground" child (drawn only: no colliders, nothing to swallow).</summary>
+    public static GameObject BuildGround(GameObject root, MapLayout layout)
+    {
+        GameObject ground = root.CreateChild("Ground");
+        var p = new ModelParts(ground, root.Engine.Global<MaterialCache>());
+        foreach (GroundPiece g in layout.Ground)
+        {
+            p.Add(PrimitiveMesh.Cube, g.Color, new Vector3(g.Center.X, g.Top - (GroundPiece.Thickness * 0.5f), g.Center.Y),
+                new Vector3(g.Size.X, GroundPiece.Thickness, g.Size.Y), g.Heading == 0f ? Quaternion.Identity : MathUtil.Euler(0f, g.Heading, 0f));
+        }
+        return ground;
+    }
+
     /// <summary>Whether a kind has a model of its own (every kind should).</summary>
     internal static bool HasModel(string key) => Builders.ContainsKey(key);
 

@@ -45,9 +45,9 @@ internal readonly struct ModelParts(GameObject target, MaterialCache materials)
         return r;
     }
 
-    /// <summary>Cylinders, cones, pyramids and funnels stand on their origin; the other meshes are centred on it.</summary>
+    /// <summary>Cylinders, cones, pyramids, funnels and roofs stand on their origin; the other meshes are centred on it.</summary>
     public static bool BaseAtOrigin(PrimitiveMesh mesh) =>
-        mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Pyramid or PrimitiveMesh.Funnel;
+        mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Pyramid or PrimitiveMesh.Funnel or PrimitiveMesh.Wedge;
 
     private static Quaternion Yaw(float degrees) => degrees == 0f ? Quaternion.Identity : MathUtil.Euler(0f, degrees, 0f);
 }

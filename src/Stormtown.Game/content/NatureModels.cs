@@ -75,15 +75,16 @@ internal static class NatureModels
         Vector4 c = k.MainColor(v);
         Vector3 s = k.Size;
         float d = s.Z * 0.5f;
-        p.Column(c, Vector3.Zero, d, s.Y * 0.88f);
-        p.Ball(c, new Vector3(0f, s.Y * 0.88f, 0f), new Vector3(d, d * 0.8f, d));
         if (v == 2)
         {
-            // Barrel cactus: short and round with a flower.
-            p.Ball(Shade.Light(c), new Vector3(s.X * 0.3f, s.Y * 0.15f, 0.2f), new Vector3(0.6f, 0.5f, 0.6f));
-            p.Ball(ColorUtil.FromHex("#FF6FA8"), new Vector3(0f, s.Y * 0.98f, 0f), new Vector3(0.25f, 0.18f, 0.25f));
+            // Barrel cactus: a squat ribbed ball with a flower, beside a small one.
+            p.Ball(c, new Vector3(0f, s.Y * 0.3f, 0f), new Vector3(s.Z * 0.95f, s.Y * 0.6f, s.Z * 0.95f));
+            p.Ball(Shade.Light(c), new Vector3(s.X * 0.32f, s.Y * 0.12f, 0.2f), new Vector3(0.5f, 0.4f, 0.5f));
+            p.Ball(ColorUtil.FromHex("#FF6FA8"), new Vector3(0f, s.Y * 0.6f, 0f), new Vector3(0.3f, 0.2f, 0.3f));
             return;
         }
+        p.Column(c, Vector3.Zero, d, s.Y * 0.88f);
+        p.Ball(c, new Vector3(0f, s.Y * 0.88f, 0f), new Vector3(d, d * 0.8f, d));
         float arm = d * 0.7f;
         p.Box(c, new Vector3(-s.X * 0.28f, s.Y * 0.45f, 0f), new Vector3(s.X * 0.3f, arm, arm));
         p.Column(c, new Vector3(-s.X * 0.4f, s.Y * 0.45f, 0f), arm, s.Y * 0.25f);

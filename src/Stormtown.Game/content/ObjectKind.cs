@@ -12,6 +12,15 @@ public sealed record ObjectKind(string Key, int Level, Vector3 Size, IReadOnlyLi
     /// <summary>How many looks the model factory knows for this kind.</summary>
     public int Variants => Palette.Count;
 
+    /// <summary>How many of the first looks a map may draw at random; the rest (a palm tree) are chosen on purpose.</summary>
+    public int RandomVariants
+    {
+        get => randomVariants > 0 ? Math.Min(randomVariants, Variants) : Variants;
+        init => randomVariants = value;
+    }
+
+    private readonly int randomVariants;
+
     /// <summary>Centre of the solid box relative to the object's pivot on the ground.</summary>
     public Vector3 ColliderCenter => new(0f, Size.Y * 0.5f, 0f);
 

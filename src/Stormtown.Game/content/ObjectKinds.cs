@@ -31,7 +31,7 @@ public static class ObjectKinds
         K("pedra", 2, 1.8f, 1.2f, 1.6f, "Rock", "Pedra", "#8D9096", "#A49C8E", "#7B7F86"),
         K("espantalho", 2, 1.6f, 2.3f, 0.5f, "Scarecrow", "Espantalho", "#C0392B", "#2F6FB5", "#7CB342"),
         // Level 3: trees, hay, sheep.
-        K("tree", 3, 3.2f, 6.0f, 3.2f, "Tree", "Árvore", "#4CAF50", "#2E8B57", "#7CC242", "#3B7A3B"),
+        K("tree", 3, 3.2f, 6.0f, 3.2f, "Tree", "Árvore", "#4CAF50", "#2E8B57", "#7CC242", "#3B7A3B") with { RandomVariants = 3 },
         K("feno", 3, 1.8f, 1.5f, 1.8f, "Hay bale", "Fardo de feno", "#E8C547", "#D9B23A"),
         K("ovelha", 3, 0.9f, 1.1f, 1.5f, "Sheep", "Ovelha", "#F5F5F0", "#E9E4D8", "#4A4A4A"),
         // Level 4-5: cars, vans, cows, buoys.

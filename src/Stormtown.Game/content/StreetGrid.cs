@@ -16,11 +16,18 @@ internal sealed class StreetGrid
     private readonly float[] xs;
     private readonly float[] zs;
 
-    public StreetGrid(LayoutBuilder builder, float[] xs, float[] zs, float roadWidth, float sidewalk, Vector4 asphalt, Vector4 walk, Vector4 mark)
+    private readonly Vector2 spanZ;
+    private readonly Vector2 spanX;
+
+    /// <summary>Lays the streets. Roads along z run over <paramref name="zSpan"/> (default: the whole map), roads along x over <paramref name="xSpan"/>.</summary>
+    public StreetGrid(LayoutBuilder builder, float[] xs, float[] zs, float roadWidth, float sidewalk, Vector4 asphalt, Vector4 walk, Vector4 mark,
+        Vector2? zSpan = null, Vector2? xSpan = null)
     {
         b = builder;
         this.xs = xs;
         this.zs = zs;
+        spanZ = zSpan ?? new Vector2(builder.Min.Y, builder.Max.Y);
+        spanX = xSpan ?? new Vector2(builder.Min.X, builder.Max.X);
         RoadWidth = roadWidth;
         Sidewalk = sidewalk;
         Lay(asphalt, walk, mark);
@@ -36,8 +43,8 @@ internal sealed class StreetGrid
     /// <summary>The open blocks between streets (and between the outer streets and the limits), by column and row.</summary>
     public LayoutBuilder.Rect[,] Blocks()
     {
-        float[] bx = Edges(xs, b.Min.X, b.Max.X);
-        float[] bz = Edges(zs, b.Min.Y, b.Max.Y);
+        float[] bx = Edges(xs, spanX.X, spanX.Y);
+        float[] bz = Edges(zs, spanZ.X, spanZ.Y);
         var blocks = new LayoutBuilder.Rect[bx.Length / 2, bz.Length / 2];
         for (int i = 0; i < bx.Length / 2; i++)
         {
@@ -66,23 +73,23 @@ internal sealed class StreetGrid
         float half = RoadWidth * 0.5f;
         foreach (float x in xs)
         {
-            var road = new LayoutBuilder.Rect(x - half, b.Min.Y, x + half, b.Max.Y);
+            var road = new LayoutBuilder.Rect(x - half, spanZ.X, x + half, spanZ.Y);
             b.Ground(GroundKind.Asphalt, road, asphalt);
             b.Zone(road, Allow.Road);
-            Dashes(new Vector2(x, b.Min.Y), new Vector2(x, b.Max.Y), zs, mark, alongZ: true);
-            Walks(x, zs, b.Min.Y, b.Max.Y, walk, alongZ: true);
-            b.Layout.Lanes.Add(new StreetLane(new Vector3(x + LaneOffset, 0f, b.Min.Y + 1f), new Vector3(x + LaneOffset, 0f, b.Max.Y - 1f)));
-            b.Layout.Lanes.Add(new StreetLane(new Vector3(x - LaneOffset, 0f, b.Max.Y - 1f), new Vector3(x - LaneOffset, 0f, b.Min.Y + 1f)));
+            Dashes(new Vector2(x, spanZ.X), new Vector2(x, spanZ.Y), zs, mark, alongZ: true);
+            Walks(x, zs, spanZ.X, spanZ.Y, walk, alongZ: true);
+            b.Layout.Lanes.Add(new StreetLane(new Vector3(x + LaneOffset, 0f, spanZ.X + 1f), new Vector3(x + LaneOffset, 0f, spanZ.Y - 1f)));
+            b.Layout.Lanes.Add(new StreetLane(new Vector3(x - LaneOffset, 0f, spanZ.Y - 1f), new Vector3(x - LaneOffset, 0f, spanZ.X + 1f)));
         }
         foreach (float z in zs)
         {
-            var road = new LayoutBuilder.Rect(b.Min.X, z - half, b.Max.X, z + half);
+            var road = new LayoutBuilder.Rect(spanX.X, z - half, spanX.Y, z + half);
             b.Ground(GroundKind.Asphalt, road, asphalt);
             b.Zone(road, Allow.Road);
-            Dashes(new Vector2(b.Min.X, z), new Vector2(b.Max.X, z), xs, mark, alongZ: false);
-            Walks(z, xs, b.Min.X, b.Max.X, walk, alongZ: false);
-            b.Layout.Lanes.Add(new StreetLane(new Vector3(b.Min.X + 1f, 0f, z - LaneOffset), new Vector3(b.Max.X - 1f, 0f, z - LaneOffset)));
-            b.Layout.Lanes.Add(new StreetLane(new Vector3(b.Max.X - 1f, 0f, z + LaneOffset), new Vector3(b.Min.X + 1f, 0f, z + LaneOffset)));
+            Dashes(new Vector2(spanX.X, z), new Vector2(spanX.Y, z), xs, mark, alongZ: false);
+            Walks(z, xs, spanX.X, spanX.Y, walk, alongZ: false);
+            b.Layout.Lanes.Add(new StreetLane(new Vector3(spanX.X + 1f, 0f, z - LaneOffset), new Vector3(spanX.Y - 1f, 0f, z - LaneOffset)));
+            b.Layout.Lanes.Add(new StreetLane(new Vector3(spanX.Y - 1f, 0f, z + LaneOffset), new Vector3(spanX.X + 1f, 0f, z + LaneOffset)));
         }
     }
 
@@ -137,11 +144,11 @@ internal sealed class StreetGrid
     {
         foreach (float x in xs)
         {
-            FurnishStreet(new Vector2(x, 0f), alongZ: true, zs, b.Min.Y, b.Max.Y, poleEvery, hydrantEvery, binEvery, parkedShare, parked);
+            FurnishStreet(new Vector2(x, 0f), alongZ: true, zs, spanZ.X, spanZ.Y, poleEvery, hydrantEvery, binEvery, parkedShare, parked);
         }
         foreach (float z in zs)
         {
-            FurnishStreet(new Vector2(0f, z), alongZ: false, xs, b.Min.X, b.Max.X, poleEvery, hydrantEvery, binEvery, parkedShare, parked);
+            FurnishStreet(new Vector2(0f, z), alongZ: false, xs, spanX.X, spanX.Y, poleEvery, hydrantEvery, binEvery, parkedShare, parked);
         }
     }
 

@@ -12,4 +12,7 @@ public readonly record struct StreetLane(Vector3 Start, Vector3 End)
 
     /// <summary>Heading in degrees a car leaving <see cref="Start"/> must face.</summary>
     public float Heading => MathUtil.Heading(End - Start);
+
+    /// <summary>The rotation of a spawn point at <see cref="Start"/> facing along the lane.</summary>
+    public Quaternion Rotation => MathUtil.Euler(0f, Heading, 0f);
 }

@@ -36,7 +36,7 @@ internal static class TornadoModel
             GameObject funnel = root.CreateChild("Funnel" + i);
             var p = new ModelParts(funnel, mats);
             Vector3 center = new(shape == 3 ? 0.18f * (i % 2 == 0 ? 1f : -1f) : 0f, (bottom + top) * 0.5f, 0f);
-            p.Add(PrimitiveMesh.Funnel, color, center, new Vector3(radius * 2f, top - bottom, radius * 2f), Upside, transparent: true);
+            p.Add(PrimitiveMesh.Funnel, color, center, new Vector3(radius * 2f, top - bottom, radius * 2f), Quaternion.Identity, transparent: true);
         }
 
         var core = new ModelParts(root.CreateChild("Core"), mats);
@@ -59,7 +59,7 @@ internal static class TornadoModel
         }
     }
 
-    /// <summary>Funnel meshes are widest at their base, so the tornado stands them on their tips.</summary>
+    /// <summary>Cones are widest at their base, so the core stands on its tip; funnel meshes already open upwards.</summary>
     private static readonly Quaternion Upside = MathUtil.Euler(180f, 0f, 0f);
 
     private static float Radius(float y, float bottomRadius, float widen) =>

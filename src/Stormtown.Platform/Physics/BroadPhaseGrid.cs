@@ -14,7 +14,7 @@ internal sealed class BroadPhaseGrid
     // Far beyond any map, and small enough that cell counts never overflow.
     private const float CoordinateLimit = 1 << 20;
 
-    private readonly Dictionary<long, List<Collider>> cells = [];
+    private readonly Dictionary<long, List<Collider>> cells = new(SpreadKeyComparer.Instance);
     private readonly float inverseCellSize;
 
     public BroadPhaseGrid(float cellSize)
@@ -47,7 +47,7 @@ internal sealed class BroadPhaseGrid
                 long key = Key(x, z);
                 if (!cells.TryGetValue(key, out List<Collider>? list))
                 {
-                    list = [];
+                    list = new List<Collider>(8); // room for a busy cell, so few ever grow later
                     cells[key] = list;
                 }
                 list.Add(c);

@@ -14,15 +14,17 @@ namespace Stormtown.Platform;
 /// Enter and exit go to the enabled behaviours of each collider's object and, when the collider's rigid
 /// body sits on an ancestor, of that ancestor's object too. A pair that starts overlapping because one
 /// side was activated, enabled or moved (by its transform or by a physics-aware move) enters at the next
-/// step. Deactivating, disabling or removing a collider ends its contacts at once, and their exits are
-/// delivered at the next step, after that step's motion: the side that went away is inactive by then and
-/// hears nothing, the side still there is told (with the departed collider as the other). A pair whose
-/// enter was never delivered ends silently.
+/// step. Deactivating, disabling or removing a collider ends its contacts at once; their exits are
+/// delivered with the next step's events, ahead of them. The side that went away is inactive by then and
+/// hears nothing (a disabled collider's own object still hears it), the side still there is told, with the
+/// departed collider as the other. A pair that ends before its enter was delivered ends silently.
 /// </remarks>
 public sealed class PhysicsWorld
 {
     /// <summary>Edge of a broad-phase cell in world units: a few small objects per cell on a town map.</summary>
     public const float CellSize = 8f;
+
+    private const int PooledContactCapacity = 8;
 
     private readonly Engine engine;
     private readonly BroadPhaseGrid grid = new(CellSize);
@@ -31,7 +33,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> large = [];
     private readonly List<Collider> moved = [];
     private readonly List<Rigidbody> awake = [];
-    private readonly Dictionary<long, Pair> pairs = [];
+    private readonly Dictionary<long, Pair> pairs = new(SpreadKeyComparer.Instance);
     private readonly List<TriggerEvent> events = [];
     private readonly Stack<List<Collider>> contactPool = new();
     private int stepStamp;
@@ -161,7 +163,7 @@ public sealed class PhysicsWorld
                     events.Add(new TriggerEvent(c, o, body, o.AttachedRigidbody?.GameObject, false, p.Serial));
                 }
             }
-            ReleaseContacts(c);
+            ReleaseContacts(c, leaving: true);
         }
         Transform t = c.Transform;
         if (ReferenceEquals(t.MoveListener, c))
@@ -457,7 +459,7 @@ public sealed class PhysicsWorld
         }
         if (contacts.Count == 0)
         {
-            ReleaseContacts(c);
+            ReleaseContacts(c, leaving: false);
         }
     }
 
@@ -511,7 +513,7 @@ public sealed class PhysicsWorld
     {
         if (c.Contacts is null)
         {
-            c.Contacts = contactPool.Count > 0 ? contactPool.Pop() : [];
+            c.Contacts = contactPool.Count > 0 ? contactPool.Pop() : new List<Collider>(PooledContactCapacity);
         }
         c.Contacts.Add(o);
     }
@@ -526,14 +528,17 @@ public sealed class PhysicsWorld
         BroadPhaseGrid.SwapRemove(contacts, o);
         if (contacts.Count == 0)
         {
-            ReleaseContacts(c);
+            ReleaseContacts(c, leaving: false);
         }
     }
 
-    /// <summary>Contact lists go back to a pool, so objects meeting for the first time cost no allocation.</summary>
-    private void ReleaseContacts(Collider c)
+    /// <summary>
+    /// Contact lists go back to a pool, so objects meeting for the first time cost no allocation. A list that
+    /// had to grow stays with its collider (a big tornado keeps needing room), so lists never shuffle and regrow.
+    /// </summary>
+    private void ReleaseContacts(Collider c, bool leaving)
     {
-        if (c.Contacts is null)
+        if (c.Contacts is null || (!leaving && c.Contacts.Capacity > PooledContactCapacity))
         {
             return;
         }

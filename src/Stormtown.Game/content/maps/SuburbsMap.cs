@@ -65,7 +65,7 @@ internal static class SuburbsMap
             {
                 if (MathF.Abs(x) > 60f || MathF.Abs(z) > 60f)
                 {
-                    b.Layout.RivalSpawns.Add(new Vector3(x, 0f, z));
+                    b.RivalSpawn(new Vector2(x, z));
                 }
             }
         }

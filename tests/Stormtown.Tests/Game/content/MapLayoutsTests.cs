@@ -110,6 +110,8 @@ public class MapLayoutsTests(ITestOutputHelper output)
         {
             Assert.True(m.Contains(l.Start) && m.Contains(l.End), $"{l}");
             Assert.True(l.Length > 50f, $"{l} is too short to drive");
+            // A car put at the start with the lane's rotation drives towards the end.
+            Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitZ, l.Rotation), l.Direction) < 1e-3f, $"{l}");
         });
         // Rivals start apart from each other.
         for (int i = 0; i < m.RivalSpawns.Count; i++)
@@ -120,6 +122,17 @@ public class MapLayoutsTests(ITestOutputHelper output)
             }
         }
         Assert.InRange(m.SuggestedMatchSeconds, 120f, 270f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Tornadoes_start_and_wander_in_the_open(string map)
+    {
+        MapLayout m = MapLayouts.Create(map);
+        var boxes = m.Objects.Select(o => Box(ObjectKinds.Get(o.Key), o)).ToList();
+        float Gap(Vector3 p) => boxes.Min(b => MathF.Max(MathF.Max(b.Item1 - p.X, p.X - b.Item3), MathF.Max(b.Item2 - p.Z, p.Z - b.Item4)));
+        Assert.All(m.PlayerSpawns.Concat(m.RivalSpawns), p => Assert.True(Gap(p) >= 2f, $"spawn {p} is {Gap(p):F1} m from an object"));
+        Assert.All(m.WanderPoints, p => Assert.True(Gap(p) > 0f, $"marker {p} is inside an object"));
     }
 
     private static (float, float, float, float) Box(ObjectKind k, Placement o)

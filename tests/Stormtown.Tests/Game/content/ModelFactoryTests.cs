@@ -97,9 +97,26 @@ public class ModelFactoryTests
         Assert.NotNull(root.Transform.Find("Debris0"));
         Transform top = root.Transform.Find("Funnel" + (funnels - 1))!;
         MeshRenderer topFunnel = top.GameObject.GetComponent<MeshRenderer>()!;
-        float topY = topFunnel.offset.Y;
+        float topY = topFunnel.offset.Y + topFunnel.size.Y; // funnels stand on their base
         Assert.InRange(topY, 5f, 7f);
         Assert.InRange(topFunnel.size.X * 0.5f, 1.5f, 2.5f);
+    }
+
+    [Fact]
+    public void The_ground_is_one_slab_per_piece_with_later_kinds_on_top()
+    {
+        var engine = new Engine(1);
+        MapLayout map = MapLayouts.Create("Suburbs");
+        GameObject root = engine.Scenes.ActiveScene.Create("map");
+        GameObject ground = ModelFactory.BuildGround(root, map);
+        var slabs = new List<MeshRenderer>();
+        ground.GetComponents(slabs);
+        Assert.Equal(map.Ground.Count, slabs.Count);
+        float Top(GroundKind kind) => map.Ground.First(g => g.Kind == kind).Top;
+        Assert.True(Top(GroundKind.Grass) < Top(GroundKind.Asphalt) && Top(GroundKind.Asphalt) < Top(GroundKind.LaneMark)
+            && Top(GroundKind.LaneMark) < Top(GroundKind.Sidewalk));
+        // Nothing of the ground stands above an object's feet by more than a kerb.
+        Assert.All(slabs, s => Assert.InRange(s.offset.Y + (s.size.Y * 0.5f), -0.01f, 0.06f));
     }
 
     private static Vector3 PivotToCentre(MeshRenderer r) =>

@@ -1,0 +1,320 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Stormtown.Desktop.Audio;
+using Stormtown.Desktop.Platform;
+using Stormtown.Desktop.Rendering;
+using Stormtown.Desktop.Scenes;
+using Stormtown.Platform;
+using Stormtown.Desktop.Ui;
+
+namespace Stormtown.Desktop;
+
+/// <summary>One run of the window: owns the engine, the drawers and the frame loop.</summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopOptions options;
+    private readonly Action drawFrame;
+    private Engine? engine;
+    private SceneRenderer? scene;
+    private UiRenderer? ui;
+    private RaylibAudioBackend? audio;
+    private bool audioOpen;
+    private readonly RaylibInput input = new();
+    private FrameTarget? sceneTarget;
+    private FrameTarget? shotTarget;
+    private bool windowOpen;
+    private bool captureThisFrame;
+    private string? pendingShot;
+    private int lastWidth;
+    private int lastHeight;
+
+    public DesktopHost(DesktopOptions options)
+    {
+        this.options = options;
+        drawFrame = DrawFrame;
+    }
+
+    public int Run()
+    {
+        engine = new Engine(options.Seed);
+        // The bench exists to be measured.
+        options.ReportFrameTimes |= options.Scene == DesktopScenes.InstancingBench;
+        if (!InstallDevice(engine))
+        {
+            return 2;
+        }
+        options.ConfigureEngine?.Invoke(engine, options);
+        DesktopScenes.Register(engine);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Multisampling can only be chosen with the window: it follows the quality the profile starts with.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (engine.Quality.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("stormtown: could not open a window (is there a display?).");
+            return 1;
+        }
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (options.Scene is not null)
+        {
+            if (!engine.Scenes.IsRegistered(options.Scene))
+            {
+                Console.Error.WriteLine($"stormtown: there is no scene called '{options.Scene}'. Known scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}.");
+                return 2;
+            }
+            engine.Scenes.LoadScene(options.Scene);
+        }
+
+        OpenAudio(engine);
+        engine.Device.QuitRequested += () => quitRequested = true;
+        scene = new SceneRenderer { Instancing = options.Instancing };
+        if (!scene.ShaderValid)
+        {
+            Console.Error.WriteLine("stormtown: warning: the lighting shader did not compile; drawing may be missing.");
+        }
+        ui = new UiRenderer();
+        ui.Install(engine);
+        sceneTarget = new FrameTarget();
+        shotTarget = new FrameTarget();
+        lastWidth = Raylib.GetScreenWidth();
+        lastHeight = Raylib.GetScreenHeight();
+        return Loop();
+    }
+
+    public void Dispose()
+    {
+        if (engine is not null)
+        {
+            options.Quitting?.Invoke(engine);
+            engine.Audio.StopAll();
+        }
+        audio?.Dispose();
+        if (audioOpen)
+        {
+            Raylib.CloseAudioDevice();
+        }
+        scene?.Dispose();
+        ui?.Dispose();
+        sceneTarget?.Dispose();
+        shotTarget?.Dispose();
+        if (windowOpen)
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop()
+    {
+        Engine e = engine!;
+        int frames = 0;
+        int refresh = TargetFrameRate(e);
+        Raylib.SetTargetFPS(refresh);
+        long started = Stopwatch.GetTimestamp();
+        bool first = true;
+        while (!Raylib.WindowShouldClose() && !quitRequested)
+        {
+            int want = TargetFrameRate(e);
+            if (want != refresh)
+            {
+                refresh = want;
+                Raylib.SetTargetFPS(refresh);
+            }
+            HandleWindowKeys();
+            input.Fill(e.Input);
+            e.Device.BackPressed = e.Input.BackPressed;
+            float dt = first ? 1f / 60f : Raylib.GetFrameTime();
+            first = false;
+            captureThisFrame = pendingShot is not null
+                || (options.Frames > 0 && frames == options.Frames - 1 && options.ScreenshotPath is not null);
+            e.Step(dt, drawFrame);
+            frames++;
+            if (frames == 60)
+            {
+                allocatedAt60 = GC.GetAllocatedBytesForCurrentThread();
+            }
+            if (options.Frames > 0 && frames >= options.Frames)
+            {
+                break;
+            }
+        }
+        double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        if (options.ReportFrameTimes)
+        {
+            long perFrame = frames > 60 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAt60) / (frames - 60) : -1;
+            Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}, managed bytes per frame after frame 60: {perFrame}");
+        }
+        return shotFailed ? 1 : 0;
+    }
+
+    private bool shotFailed;
+    private bool quitRequested;
+    private long allocatedAt60;
+
+    /// <summary>The real machine behind the engine's device: clock, links, language, vibration.</summary>
+    private bool InstallDevice(Engine e)
+    {
+        e.Device.DateSource = new SystemDateSource();
+        e.Device.LinkOpener = new XdgLinkOpener(e.Log);
+        _ = new CameraShake(e);
+        if (options.Language is { } code)
+        {
+            string? language = DeviceServices.LanguageFromCode(code);
+            if (language is null)
+            {
+                Console.Error.WriteLine($"stormtown: unknown language '{code}'; use pt or en.");
+                return false;
+            }
+            e.Device.Language = language;
+        }
+        return true;
+    }
+
+    private void OpenAudio(Engine e)
+    {
+        // raylib explains a missing device at length; one line of ours says it all.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        QuietNativeErrors.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        audioOpen = Raylib.IsAudioDeviceReady();
+        if (audioOpen)
+        {
+            audio = new RaylibAudioBackend();
+            e.Audio.Backend = audio;
+        }
+        else
+        {
+            Console.Error.WriteLine("stormtown: warning: no sound device; playing silently.");
+            e.Audio.Backend = new SilentAudioBackend();
+        }
+    }
+
+    private int TargetFrameRate(Engine e)
+    {
+        if (options.ReportFrameTimes)
+        {
+            return 0; // measuring: never wait for the screen
+        }
+        if (e.Quality.TargetFrameRate > 0)
+        {
+            return e.Quality.TargetFrameRate;
+        }
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return hz is > 0 and <= 500 ? hz : 60;
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            string folder = options.ScreenshotFolder ?? Directory.GetCurrentDirectory();
+            pendingShot = Path.Combine(folder, DesktopApp.DefaultScreenshotName());
+        }
+        int w = Raylib.GetScreenWidth();
+        int h = Raylib.GetScreenHeight();
+        if ((w != lastWidth || h != lastHeight) && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
+        {
+            options.WindowResized?.Invoke(w, h);
+        }
+        lastWidth = w;
+        lastHeight = h;
+    }
+
+    /// <summary>Called by the engine where drawing belongs in its frame.</summary>
+    private void DrawFrame()
+    {
+        Engine e = engine!;
+        int w = Math.Max(1, Raylib.GetScreenWidth());
+        int h = Math.Max(1, Raylib.GetScreenHeight());
+        QualitySettings q = e.Quality;
+        float scale = q.ResolutionScale;
+        bool scaled = scale < 0.999f;
+
+        // 3D first into its own smaller target when the quality asks for fewer pixels.
+        if (scaled)
+        {
+            int sw = Math.Max(1, (int)(w * scale));
+            int sh = Math.Max(1, (int)(h * scale));
+            RenderTexture2D rt = sceneTarget!.Ensure(sw, sh);
+            Raylib.BeginTextureMode(rt);
+            scene!.Draw(e, sw, sh, q.Shadows);
+            Raylib.EndTextureMode();
+        }
+
+        if (captureThisFrame)
+        {
+            RenderTexture2D shot = shotTarget!.Ensure(w, h);
+            Raylib.BeginTextureMode(shot);
+            Compose(e, w, h, scaled);
+            Raylib.EndTextureMode();
+            SaveShot(shot);
+            Raylib.BeginDrawing();
+            FrameTarget.Blit(shot, w, h);
+            Raylib.EndDrawing();
+            return;
+        }
+
+        Raylib.BeginDrawing();
+        Compose(e, w, h, scaled);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The frame as the player sees it: the world, then the interface over it.</summary>
+    private void Compose(Engine e, int w, int h, bool scaled)
+    {
+        if (scaled)
+        {
+            Raylib.ClearBackground(Color.Black);
+            FrameTarget.Blit(sceneTarget!.Texture, w, h);
+        }
+        else
+        {
+            scene!.Draw(e, w, h, e.Quality.Shadows);
+        }
+        ui!.Draw(e, scene!.LastViewProjection, w, h);
+    }
+
+    private void SaveShot(RenderTexture2D shot)
+    {
+        string path = pendingShot ?? Path.GetFullPath(options.ScreenshotPath!);
+        pendingShot = null;
+        try
+        {
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+            Image img = Raylib.LoadImageFromTexture(shot.Texture);
+            Raylib.ImageFlipVertical(ref img);
+            bool ok = Raylib.ExportImage(img, path);
+            Raylib.UnloadImage(img);
+            if (!ok)
+            {
+                throw new IOException("raylib could not write the image");
+            }
+            Console.WriteLine($"stormtown: screenshot saved to {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"stormtown: could not save the screenshot to {path}: {ex.Message}");
+            shotFailed = options.ScreenshotPath is not null;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Stormtown.Platform;
+
+namespace Stormtown.Desktop.Rendering;
+
+/// <summary>What one instanced draw shares: the mesh and everything of the material the shader reads.</summary>
+internal readonly record struct BatchKey(PrimitiveMesh Mesh, Vector4 Color, bool Unlit, float Emission)
+{
+    public static BatchKey Of(MeshRenderer r) => new(r.mesh, r.material.Color, r.material.Unlit, r.material.Emission);
+}
+
+/// <summary>The matrices (already in raylib's column order) of one batch, in an array kept between frames.</summary>
+internal sealed class InstanceBatch
+{
+    public InstanceBatch(BatchKey key)
+    {
+        Key = key;
+    }
+
+    public BatchKey Key { get; }
+
+    public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
+
+    public int Count { get; private set; }
+
+    public void Clear() => Count = 0;
+
+    public void Add(in Matrix4x4 m)
+    {
+        if (Count == Matrices.Length)
+        {
+            Matrix4x4[] bigger = new Matrix4x4[Matrices.Length * 2];
+            Array.Copy(Matrices, bigger, Count);
+            Matrices = bigger;
+        }
+        Matrices[Count++] = m;
+    }
+}
+
+/// <summary>A translucent mesh waiting to be drawn back to front.</summary>
+internal struct TransparentItem
+{
+    public Matrix4x4 Matrix;
+    public BatchKey Key;
+    public float DistanceSq;
+}

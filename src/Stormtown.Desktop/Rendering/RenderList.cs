@@ -1,0 +1,172 @@
+using System.Numerics;
+using Stormtown.Platform;
+
+namespace Stormtown.Desktop.Rendering;
+
+/// <summary>
+/// Collects the frame's visible renderers into instanced batches (one per mesh and material look),
+/// a back-to-front list of translucent ones and the blob shadows. Everything lives in arrays kept
+/// between frames, so a steady scene gathers without allocating.
+/// </summary>
+internal sealed class RenderList
+{
+    private const float ShadowLift = 0.03f;
+    private const int SweepEvery = 240;
+
+    private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
+    private readonly List<InstanceBatch> batches = [];
+    private readonly Dictionary<MeshRenderer, Placement> placements = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshRenderer> stale = [];
+    private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
+    private TransparentItem[] transparent = new TransparentItem[64];
+    private Matrix4x4[] blobs = new Matrix4x4[64];
+    private long frame;
+
+    public IReadOnlyList<InstanceBatch> Batches => batches;
+
+    public ReadOnlySpan<TransparentItem> Transparent => transparent.AsSpan(0, TransparentCount);
+
+    public int TransparentCount { get; private set; }
+
+    public Matrix4x4[] Blobs => blobs;
+
+    public int BlobCount { get; private set; }
+
+    /// <summary>Renderers kept this frame (after culling).</summary>
+    public int Visible { get; private set; }
+
+    public void Gather(Engine engine, in ViewPose pose, float aspect, bool shadows)
+    {
+        frame++;
+        foreach (InstanceBatch b in batches)
+        {
+            b.Clear();
+        }
+        TransparentCount = 0;
+        BlobCount = 0;
+        Visible = 0;
+        var cone = new ViewCone(pose, aspect);
+
+        IReadOnlyList<GameObject> all = engine.Objects.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            GameObject go = all[i];
+            if (!go.ActiveInHierarchy || go.IsDestroying)
+            {
+                continue;
+            }
+            IReadOnlyList<Component> components = go.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                if (components[c] is MeshRenderer r && r.visible)
+                {
+                    Add(r, cone, pose.Eye, shadows);
+                }
+            }
+        }
+
+        if (TransparentCount > 1)
+        {
+            // Farthest first, so nearer glass blends over what is behind it.
+            transparent.AsSpan(0, TransparentCount).Sort(FarToNear);
+        }
+        if (frame % SweepEvery == 0)
+        {
+            Sweep();
+        }
+    }
+
+    private void Add(MeshRenderer r, in ViewCone cone, Vector3 eye, bool shadows)
+    {
+        Placement p = Place(r);
+        if (shadows && r.blobShadow)
+        {
+            AddBlob(r);
+        }
+        if (!cone.MaySee(p.Centre, p.Radius))
+        {
+            return;
+        }
+        Visible++;
+        BatchKey key = BatchKey.Of(r);
+        if (r.material.Transparent)
+        {
+            if (TransparentCount == transparent.Length)
+            {
+                Array.Resize(ref transparent, transparent.Length * 2);
+            }
+            transparent[TransparentCount++] = new TransparentItem { Matrix = p.Gpu, Key = key, DistanceSq = Vector3.DistanceSquared(eye, p.Centre) };
+            return;
+        }
+        if (!batchIndex.TryGetValue(key, out InstanceBatch? batch))
+        {
+            batch = new InstanceBatch(key);
+            batchIndex.Add(key, batch);
+            batches.Add(batch);
+        }
+        batch.Add(p.Gpu);
+    }
+
+    private void AddBlob(MeshRenderer r)
+    {
+        Transform t = r.Transform;
+        Vector3 scale = t.LossyScale;
+        float diameter = 2f * r.blobRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        Vector3 at = t.Position;
+        if (diameter <= 0f || at.Y < -1f)
+        {
+            return;
+        }
+        if (BlobCount == blobs.Length)
+        {
+            Array.Resize(ref blobs, blobs.Length * 2);
+        }
+        // The plane is unit sized: scale it to the disc and lay it just above the ground.
+        Matrix4x4 m = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(at.X, ShadowLift, at.Z);
+        blobs[BlobCount++] = Matrix4x4.Transpose(m);
+    }
+
+    private Placement Place(MeshRenderer r)
+    {
+        if (!placements.TryGetValue(r, out Placement? p))
+        {
+            p = new Placement();
+            placements.Add(r, p);
+        }
+        p.LastSeen = frame;
+        Transform t = r.Transform;
+        if (p.Version == t.Version && p.Offset == r.offset && p.Size == r.size && p.Rotation == r.localRotation)
+        {
+            return p;
+        }
+        Matrix4x4 world = r.WorldMatrix;
+        p.Version = t.Version;
+        p.Offset = r.offset;
+        p.Size = r.size;
+        p.Rotation = r.localRotation;
+        p.Gpu = Matrix4x4.Transpose(world);
+        p.Centre = Vector3.Transform(MeshGeometry.LocalCentre(r.mesh), world);
+        float sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        float sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        // Every mesh fits its unit box, whose corners are sqrt(3)/2 from the centre.
+        p.Radius = 0.8661f * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        return p;
+    }
+
+    private void Sweep()
+    {
+        stale.Clear();
+        foreach (KeyValuePair<MeshRenderer, Placement> kv in placements)
+        {
+            if (kv.Value.LastSeen < frame - 1)
+            {
+                stale.Add(kv.Key);
+            }
+        }
+        foreach (MeshRenderer r in stale)
+        {
+            placements.Remove(r);
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Raylib_cs;
+using Stormtown.Platform;
+
+namespace Stormtown.Desktop.Rendering;
+
+/// <summary>Draws the engine's 3D world: sky, instanced opaque batches, blob shadows, then translucent meshes.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Color ShadowColor = new(20, 30, 45, 92);
+
+    private readonly MeshLibrary meshes = new();
+    private readonly WorldShader shader = new();
+    private readonly RenderList list = new();
+
+    /// <summary>Off draws every object on its own (for measuring what instancing saves).</summary>
+    public bool Instancing { get; set; } = true;
+
+    public RenderList List => list;
+
+    public int DrawCalls { get; private set; }
+
+    public bool ShaderValid => shader.Valid;
+
+    /// <summary>The view last drawn, for placing text over objects.</summary>
+    public Matrix4x4 LastViewProjection { get; private set; }
+
+    public void Draw(Engine engine, int width, int height, bool shadows)
+    {
+        Camera? cam = Camera.Current(engine);
+        ViewPose pose = ViewPose.From(cam);
+        SceneLighting? light = SceneLighting.Current(engine);
+        float aspect = width / (float)Math.Max(1, height);
+        LastViewProjection = ViewMath.ViewProjection(pose, aspect);
+        DrawCalls = 0;
+
+        DrawSky(light, cam, width, height);
+        list.Gather(engine, pose, aspect, shadows);
+
+        SetLighting(light, pose.Eye);
+        Rlgl.SetClipPlanes(pose.Near, pose.Far);
+        var camera3 = new Camera3D(ViewMath.Mirror(pose.Eye), ViewMath.Mirror(pose.Eye + pose.Forward), ViewMath.Mirror(pose.Up), pose.FovY, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera3);
+        // Mirror x (see ViewMath); the mirror turns the winding over, so the culled side flips too.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(-1f, 1f, 1f);
+
+        DrawOpaque();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawBlobs();
+        DrawTransparent();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        meshes.Dispose();
+    }
+
+    internal static Color ToColor(Vector4 c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.X * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.Y * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.Z * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.W * 255f), 0, 255));
+
+    private static void DrawSky(SceneLighting? light, Camera? cam, int width, int height)
+    {
+        Vector4 top = light?.skyTop ?? cam?.clearColor ?? ColorUtil.FromHex("#2E86DE");
+        Vector4 bottom = light?.skyBottom ?? cam?.clearColor ?? ColorUtil.FromHex("#5EC8F2");
+        Raylib.ClearBackground(ToColor(bottom));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(top), ToColor(bottom));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void SetLighting(SceneLighting? light, Vector3 eye)
+    {
+        Vector3 sun = light is null ? Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f)) : SafeNormal(light.sunDirection);
+        Vector4 sunColor = light?.sunColor ?? new Vector4(1f, 0.96f, 0.88f, 1f);
+        Vector4 ambient = light?.ambientColor ?? new Vector4(0.42f, 0.48f, 0.6f, 1f);
+        Vector4 fog = light?.fogColor ?? ColorUtil.FromHex("#A9DDF3");
+        Vector2 range = light is null ? new Vector2(120f, 420f) : new Vector2(light.fogStart, light.fogEnd);
+        shader.SetFrame(sun, Xyz(sunColor), Xyz(ambient), Xyz(fog), range, eye);
+    }
+
+    private static Vector3 SafeNormal(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : -Vector3.UnitY;
+
+    private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    private static int ModeOf(in BatchKey key) => key.Unlit ? WorldShader.ModeUnlit : WorldShader.ModeLit;
+
+    private void DrawOpaque()
+    {
+        IReadOnlyList<InstanceBatch> batches = list.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            InstanceBatch b = batches[i];
+            if (b.Count == 0)
+            {
+                continue;
+            }
+            Mesh mesh = meshes[b.Key.Mesh];
+            Color color = ToColor(b.Key.Color);
+            if (Instancing && shader.Valid)
+            {
+                shader.SetSurface(true, ModeOf(b.Key), b.Key.Emission, color);
+                fixed (Matrix4x4* m = b.Matrices)
+                {
+                    Raylib.DrawMeshInstanced(mesh, shader.InstancedMaterial, m, b.Count);
+                }
+                DrawCalls++;
+                continue;
+            }
+            shader.SetSurface(false, ModeOf(b.Key), b.Key.Emission, color);
+            Matrix4x4[] ms = b.Matrices;
+            for (int k = 0; k < b.Count; k++)
+            {
+                Raylib.DrawMesh(mesh, shader.SingleMaterial, ms[k]);
+            }
+            DrawCalls += b.Count;
+        }
+    }
+
+    private void DrawBlobs()
+    {
+        if (list.BlobCount == 0)
+        {
+            return;
+        }
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Mesh plane = meshes[PrimitiveMesh.Plane];
+        if (Instancing && shader.Valid)
+        {
+            shader.SetSurface(true, WorldShader.ModeBlob, 0f, ShadowColor);
+            fixed (Matrix4x4* m = list.Blobs)
+            {
+                Raylib.DrawMeshInstanced(plane, shader.InstancedMaterial, m, list.BlobCount);
+            }
+            DrawCalls++;
+        }
+        else
+        {
+            shader.SetSurface(false, WorldShader.ModeBlob, 0f, ShadowColor);
+            for (int i = 0; i < list.BlobCount; i++)
+            {
+                Raylib.DrawMesh(plane, shader.SingleMaterial, list.Blobs[i]);
+            }
+            DrawCalls += list.BlobCount;
+        }
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawTransparent()
+    {
+        ReadOnlySpan<TransparentItem> items = list.Transparent;
+        if (items.Length == 0)
+        {
+            return;
+        }
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        foreach (ref readonly TransparentItem item in items)
+        {
+            shader.SetSurface(false, ModeOf(item.Key), item.Key.Emission, ToColor(item.Key.Color));
+            Raylib.DrawMesh(meshes[item.Key.Mesh], shader.SingleMaterial, item.Matrix);
+        }
+        DrawCalls += items.Length;
+        Raylib.EndBlendMode();
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Stormtown.Desktop.Ui;
+
+/// <summary>
+/// The game's two faces of Quicksand, baked once large with mipmaps so they stay crisp from small print
+/// to titles. Latin-1 is baked too, for Portuguese letters and "º". Layout is done here glyph by glyph,
+/// so measuring and drawing never allocate.
+/// </summary>
+internal sealed unsafe class FontSet : IDisposable
+{
+    public const int BakeSize = 96;
+
+    private readonly Face medium;
+    private readonly Face bold;
+
+    public FontSet()
+    {
+        medium = Face.Load(AssetPaths.Font("Quicksand-Medium.ttf"));
+        bold = Face.Load(AssetPaths.Font("Quicksand-Bold.ttf"));
+        if (!medium.FromFile || !bold.FromFile)
+        {
+            Console.Error.WriteLine($"stormtown: warning: the Quicksand fonts were not found under {AssetPaths.Root}; using raylib's own.");
+        }
+    }
+
+    public Face Get(bool isBold) => isBold ? bold : medium;
+
+    /// <summary>Width of text[start..end] at a pixel size.</summary>
+    public float Measure(string text, int start, int end, float size, bool isBold) => Get(isBold).Measure(text, start, end, size);
+
+    public float Measure(string text, float size, bool isBold) => Get(isBold).Measure(text, 0, text.Length, size);
+
+    public void Dispose()
+    {
+        medium.Dispose();
+        bold.Dispose();
+    }
+
+    /// <summary>One baked font with a codepoint-to-glyph table for Latin-1.</summary>
+    internal sealed class Face : ITextMeasure, IDisposable
+    {
+        private readonly int[] glyphOf = new int[256];
+        private readonly float[] advance = new float[256];
+        private readonly int fallback;
+
+        private Face(Font font, bool fromFile)
+        {
+            Font = font;
+            FromFile = fromFile;
+            Array.Fill(glyphOf, -1);
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                int cp = font.Glyphs[i].Value;
+                if (cp is >= 0 and < 256)
+                {
+                    glyphOf[cp] = i;
+                    int adv = font.Glyphs[i].AdvanceX;
+                    advance[cp] = adv > 0 ? adv : font.Recs[i].Width;
+                }
+            }
+            fallback = glyphOf['?'] >= 0 ? '?' : ' ';
+        }
+
+        public Font Font { get; }
+
+        public bool FromFile { get; }
+
+        /// <summary>Baked pixels per unit of size.</summary>
+        public float BaseSize => Font.BaseSize;
+
+        public static Face Load(string path)
+        {
+            if (File.Exists(path))
+            {
+                byte[] data = File.ReadAllBytes(path);
+                int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+                Font f = Raylib.LoadFontFromMemory(".ttf", data, BakeSize, codepoints, codepoints.Length);
+                if (Raylib.IsFontValid(f) && f.GlyphCount > 0)
+                {
+                    Texture2D tex = f.Texture;
+                    Raylib.GenTextureMipmaps(ref tex);
+                    Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                    f.Texture = tex;
+                    return new Face(f, true);
+                }
+            }
+            return new Face(Raylib.GetFontDefault(), false);
+        }
+
+        /// <summary>The codepoint this character draws as (anything not baked shows as '?').</summary>
+        public int CodepointOf(char c) => c < 256 && glyphOf[c] >= 0 ? c : fallback;
+
+        public float Spacing(float size) => size * 0.01f;
+
+        public float Advance(char c, float size) => (advance[CodepointOf(c)] * size / BaseSize) + Spacing(size);
+
+        public float Measure(string text, int start, int end, float size)
+        {
+            float w = 0f;
+            for (int i = start; i < end; i++)
+            {
+                w += Advance(text[i], size);
+            }
+            return end > start ? w - Spacing(size) : 0f;
+        }
+
+        /// <summary>Draws text[start..end] with its top-left at <paramref name="at"/>.</summary>
+        public void Draw(string text, int start, int end, Vector2 at, float size, Color color)
+        {
+            float x = at.X;
+            for (int i = start; i < end; i++)
+            {
+                char c = text[i];
+                int cp = CodepointOf(c);
+                if (cp != ' ')
+                {
+                    Raylib.DrawTextCodepoint(Font, cp, new Vector2(x, at.Y), size, color);
+                }
+                x += Advance(c, size);
+            }
+        }
+
+        public void Dispose()
+        {
+            if (FromFile)
+            {
+                Raylib.UnloadFont(Font);
+            }
+        }
+    }
+}

@@ -1,0 +1,409 @@
+using System.Numerics;
+using Raylib_cs;
+using Stormtown.Desktop.Rendering;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+using UiImage = Stormtown.Platform.UI.Image;
+using Transform = Stormtown.Platform.Transform;
+using UiText = Stormtown.Platform.UI.Text;
+
+namespace Stormtown.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI model over the 3D view: the canvases' graphics in their order (images, named pictures,
+/// fills, outlines, labels, the focused text field's caret and selection), the joysticks, and the
+/// labels that float over objects.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private static readonly Color SelectionColor = new(62, 160, 255, 110);
+
+    private readonly FontSet fonts = new();
+    private readonly TextLayout layout = new();
+    private readonly List<UiDrawItem> items = [];
+    private readonly Dictionary<string, Texture2D?> textures = [];
+
+    private Transform? sunkButton;
+    private float sunkBy;
+
+    public FontSet Fonts => fonts;
+
+    /// <summary>Lets the UI model measure with the real font (the caret and auto-sized labels need it).</summary>
+    public void Install(Engine engine) => engine.Ui.MeasureText = (text, size, bold) => fonts.Measure(text, size, bold);
+
+    public void Draw(Engine engine, in Matrix4x4 viewProjection, int width, int height)
+    {
+        float canvasScale = height / 1080f;
+        DrawWorldTexts(engine, viewProjection, width, height, canvasScale);
+
+        engine.Ui.UpdateLayout();
+        items.Clear();
+        engine.Ui.CollectDrawList(items);
+        sunkButton = null;
+        foreach (UiDrawItem item in items)
+        {
+            if (!Clip(item.ScreenClip, out Rectangle clip))
+            {
+                continue;
+            }
+            bool clipped = item.ScreenClip is not null;
+            if (clipped)
+            {
+                BeginScissor(clip);
+            }
+            // What sits on a pressed button sinks with its face.
+            float dy = sunkButton is not null && IsUnder(item.Graphic.Transform, sunkButton) ? sunkBy : 0f;
+            Rect at = dy == 0f ? item.ScreenRect : item.ScreenRect with { Y = item.ScreenRect.Y + dy };
+            switch (item.Graphic)
+            {
+                case UiImage img:
+                    DrawImage(img, ToRect(at), item.PixelScale.Y, clipped ? clip : null);
+                    break;
+                case UiText txt:
+                    DrawText(engine, txt, at, item.PixelScale.Y);
+                    break;
+                default:
+                    break;
+            }
+            if (clipped)
+            {
+                Raylib.EndScissorMode();
+            }
+        }
+        DrawBareJoysticks(engine);
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        foreach (Texture2D? t in textures.Values)
+        {
+            if (t is { } tex)
+            {
+                Raylib.UnloadTexture(tex);
+            }
+        }
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (Transform? p = t.Parent; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static Rectangle ToRect(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static bool Clip(Rect? clip, out Rectangle r)
+    {
+        r = clip is { } c ? ToRect(c) : default;
+        return clip is null || (r.Width > 0.5f && r.Height > 0.5f);
+    }
+
+    private static void BeginScissor(Rectangle r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private static Rectangle Offset(Rectangle r, float dx, float dy) => new(r.X + dx, r.Y + dy, r.Width, r.Height);
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
+
+    private void DrawImage(UiImage img, Rectangle r, float scale, Rectangle? clip)
+    {
+        Color color = SceneRenderer.ToColor(img.DrawColor);
+        if (color.A == 0 && img.shadowSize <= 0f && img.bottomEdge <= 0f)
+        {
+            return;
+        }
+        float radius = img.cornerRadius * scale;
+        string sprite = img.sprite ?? "rounded";
+
+        if (img.shadowSize > 0f)
+        {
+            // A soft shadow: a few widening, fading copies, a little lower than the shape.
+            float size = img.shadowSize * scale;
+            Color sc = SceneRenderer.ToColor(img.shadowColor);
+            for (int i = 3; i >= 1; i--)
+            {
+                float grow = size * i / 3f;
+                Shape(sprite, Offset(Grow(r, grow), 0f, size * 0.35f), radius + grow, Pictures.Fade(sc, 0.45f));
+            }
+        }
+
+        float sink = 0f;
+        if (img.bottomEdge > 0f)
+        {
+            float edge = img.bottomEdge * scale;
+            Shape(sprite, Offset(r, 0f, edge), radius, SceneRenderer.ToColor(img.bottomEdgeColor * new Vector4(1f, 1f, 1f, img.DrawColor.W)));
+            if (img.TintSource is { IsPressed: true })
+            {
+                sink = edge * 0.75f;
+                sunkButton = img.Transform;
+                sunkBy = sink;
+            }
+        }
+        Rectangle face = Offset(r, 0f, sink);
+
+        if (img.GetComponent<Outline>() is { } outline)
+        {
+            float d = MathF.Max(MathF.Abs(outline.effectDistance.X), MathF.Abs(outline.effectDistance.Y)) * scale;
+            Shape(sprite, Grow(face, d), radius + d, SceneRenderer.ToColor(outline.effectColor));
+        }
+
+        switch (img.fillMethod)
+        {
+            case FillMethod.Radial360 when img.DrawFill < 1f:
+                DrawRadial(face, img, color);
+                return;
+            case FillMethod.Horizontal or FillMethod.Vertical when img.DrawFill < 1f:
+                DrawCut(sprite, face, radius, color, img, clip);
+                return;
+            default:
+                break;
+        }
+        if (img.gradientBottom is { } bottom)
+        {
+            DrawGradient(face, radius, color, SceneRenderer.ToColor(bottom * new Vector4(1f, 1f, 1f, 1f)));
+            return;
+        }
+        Shape(sprite, face, radius, color);
+    }
+
+    private void Shape(string sprite, Rectangle r, float radius, Color c)
+    {
+        if (Pictures.TryDraw(sprite, r, radius, c))
+        {
+            return;
+        }
+        if (Texture(sprite) is { } tex)
+        {
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0f, c);
+            return;
+        }
+        Pictures.Rounded(r, radius, c);
+    }
+
+    /// <summary>A picture file under assets/, loaded once; null when there is none.</summary>
+    private Texture2D? Texture(string name)
+    {
+        if (textures.TryGetValue(name, out Texture2D? t))
+        {
+            return t;
+        }
+        Texture2D? loaded = null;
+        string path = Path.Combine(AssetPaths.Root, name);
+        if (name.IndexOfAny(['\\', ':']) < 0 && !name.Contains("..", StringComparison.Ordinal) && File.Exists(path))
+        {
+            Raylib_cs.Image image = Raylib.LoadImageFromMemory(Path.GetExtension(path), File.ReadAllBytes(path));
+            if (image.Width > 0)
+            {
+                Texture2D tex = Raylib.LoadTextureFromImage(image);
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                loaded = tex;
+            }
+            Raylib.UnloadImage(image);
+        }
+        textures[name] = loaded;
+        return loaded;
+    }
+
+    private void DrawCut(string sprite, Rectangle r, float radius, Color c, UiImage img, Rectangle? clip)
+    {
+        float f = img.DrawFill;
+        Rectangle shown = img.fillMethod == FillMethod.Horizontal
+            ? (img.fillReversed ? new Rectangle(r.X + (r.Width * (1f - f)), r.Y, r.Width * f, r.Height) : new Rectangle(r.X, r.Y, r.Width * f, r.Height))
+            : (img.fillReversed ? new Rectangle(r.X, r.Y, r.Width, r.Height * f) : new Rectangle(r.X, r.Y + (r.Height * (1f - f)), r.Width, r.Height * f));
+        if (clip is { } outer)
+        {
+            shown = Intersect(shown, outer);
+        }
+        if (shown.Width < 0.5f || shown.Height < 0.5f)
+        {
+            return;
+        }
+        BeginScissor(shown);
+        Shape(sprite, r, radius, c);
+        Raylib.EndScissorMode();
+        if (clip is { } back)
+        {
+            BeginScissor(back);
+        }
+    }
+
+    private static void DrawRadial(Rectangle r, UiImage img, Color c)
+    {
+        float f = img.DrawFill;
+        if (f <= 0f)
+        {
+            return;
+        }
+        Vector2 centre = new(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f));
+        float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+        // Screen angles grow clockwise (y points down); both fills start at the top.
+        float start = -90f;
+        float sweep = 360f * f;
+        float from = img.fillClockwise ? start : start - sweep;
+        Raylib.DrawCircleSector(centre, radius, from, from + sweep, Math.Max(8, (int)(64 * f)), c);
+    }
+
+    private static void DrawGradient(Rectangle r, float radius, Color top, Color bottom)
+    {
+        if (radius <= 0.5f)
+        {
+            Raylib.DrawRectangleGradientV((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, top, bottom);
+            return;
+        }
+        // Rounded ends in the end colours with the gradient in between.
+        float cap = MathF.Min(radius, r.Height * 0.5f);
+        Pictures.Rounded(new Rectangle(r.X, r.Y, r.Width, cap * 2f), radius, top);
+        Pictures.Rounded(new Rectangle(r.X, r.Y + r.Height - (cap * 2f), r.Width, cap * 2f), radius, bottom);
+        Raylib.DrawRectangleGradientV((int)r.X, (int)(r.Y + cap), (int)r.Width, (int)(r.Height - (2f * cap)), top, bottom);
+    }
+
+    private void DrawText(Engine engine, UiText txt, Rect rect, float scale)
+    {
+        if (txt.text.Length == 0 && !IsFocusedField(engine, txt, out _))
+        {
+            return;
+        }
+        FontSet.Face face = fonts.Get(txt.bold);
+        float size = MathF.Max(1f, txt.fontSize * scale);
+        layout.Break(face, txt.text, size, rect.Width, txt.wrap);
+        if (txt.autoSize)
+        {
+            float min = MathF.Max(1f, txt.minFontSize * scale);
+            while (size > min && (layout.Height(size) > rect.Height + 0.5f || layout.Width(face, txt.text, size) > rect.Width + 0.5f))
+            {
+                size = MathF.Max(min, size * 0.92f);
+                layout.Break(face, txt.text, size, rect.Width, txt.wrap);
+            }
+        }
+        float blockHeight = layout.Height(size);
+        Color color = SceneRenderer.ToColor(txt.DrawColor);
+        Color outlineColor = SceneRenderer.ToColor(txt.outlineColor * new Vector4(1f, 1f, 1f, txt.DrawColor.W));
+        float outlinePx = txt.outline ? MathF.Max(1f, txt.outlineWidth * scale) : 0f;
+        Outline? effect = txt.GetComponent<Outline>();
+        IReadOnlyList<(int Start, int End)> lines = layout.Lines;
+
+        if (IsFocusedField(engine, txt, out InputField? field))
+        {
+            DrawFieldMarks(field!, face, txt, rect, size, blockHeight);
+        }
+        for (int i = 0; i < lines.Count; i++)
+        {
+            (int s, int e) = lines[i];
+            float w = face.Measure(txt.text, s, e, size);
+            Vector2 at = TextLayout.LinePosition(rect, txt.alignment, w, blockHeight, i, size);
+            if (txt.shadow)
+            {
+                face.Draw(txt.text, s, e, at + (txt.shadowOffset * scale), size, SceneRenderer.ToColor(txt.shadowColor));
+            }
+            if (effect is not null)
+            {
+                Ring(face, txt.text, s, e, at, size, MathF.Max(1f, effect.effectDistance.Length() * scale), SceneRenderer.ToColor(effect.effectColor));
+            }
+            if (outlinePx > 0f)
+            {
+                Ring(face, txt.text, s, e, at, size, outlinePx, outlineColor);
+            }
+            face.Draw(txt.text, s, e, at, size, color);
+        }
+    }
+
+    /// <summary>An outline: the text eight times around its place.</summary>
+    private static void Ring(FontSet.Face face, string text, int s, int e, Vector2 at, float size, float d, Color c)
+    {
+        const float Diag = 0.7071f;
+        face.Draw(text, s, e, at + new Vector2(d, 0f), size, c);
+        face.Draw(text, s, e, at + new Vector2(-d, 0f), size, c);
+        face.Draw(text, s, e, at + new Vector2(0f, d), size, c);
+        face.Draw(text, s, e, at + new Vector2(0f, -d), size, c);
+        face.Draw(text, s, e, at + new Vector2(d * Diag, d * Diag), size, c);
+        face.Draw(text, s, e, at + new Vector2(-d * Diag, d * Diag), size, c);
+        face.Draw(text, s, e, at + new Vector2(d * Diag, -d * Diag), size, c);
+        face.Draw(text, s, e, at + new Vector2(-d * Diag, -d * Diag), size, c);
+    }
+
+    private static bool IsFocusedField(Engine engine, UiText txt, out InputField? field)
+    {
+        field = engine.Ui.Focused;
+        return field is not null && field.textComponent == txt;
+    }
+
+    private static void DrawFieldMarks(InputField field, FontSet.Face face, UiText txt, Rect rect, float size, float blockHeight)
+    {
+        string t = txt.text;
+        float full = face.Measure(t, 0, t.Length, size);
+        Vector2 at = TextLayout.LinePosition(rect, txt.alignment, full, MathF.Max(blockHeight, size * TextLayout.LineHeight), 0, size);
+        int selStart = Math.Clamp(field.SelectionStart, 0, t.Length);
+        int selEnd = Math.Clamp(field.SelectionEnd, 0, t.Length);
+        if (selEnd > selStart)
+        {
+            float x0 = at.X + face.Measure(t, 0, selStart, size);
+            float x1 = at.X + face.Measure(t, 0, selEnd, size);
+            Raylib.DrawRectangleRec(new Rectangle(x0, at.Y, x1 - x0, size), SelectionColor);
+        }
+        if (field.CaretVisible)
+        {
+            int caret = Math.Clamp(field.CaretPosition, 0, t.Length);
+            float x = at.X + face.Measure(t, 0, caret, size) + 1f;
+            Raylib.DrawRectangleRec(new Rectangle(x, at.Y, MathF.Max(2f, size * 0.06f), size), SceneRenderer.ToColor(txt.DrawColor));
+        }
+    }
+
+    /// <summary>Joysticks built without their own ring and knob images still show where they are pressed.</summary>
+    private static void DrawBareJoysticks(Engine engine)
+    {
+        IReadOnlyList<Joystick> sticks = engine.Ui.Joysticks;
+        for (int i = 0; i < sticks.Count; i++)
+        {
+            Joystick j = sticks[i];
+            if (!j.IsActiveAndEnabled || (j.ring is not null && j.knob is not null) || (j.hideWhenIdle && !j.IsPressed))
+            {
+                continue;
+            }
+            float r = j.RadiusScreen;
+            Pictures.JoystickRing(j.RingCenterScreen, r, new Color(255, 255, 255, 90));
+            Pictures.JoystickKnob(j.KnobPositionScreen, r * 0.45f, new Color(255, 255, 255, 230));
+        }
+    }
+
+    private void DrawWorldTexts(Engine engine, in Matrix4x4 viewProjection, int width, int height, float canvasScale)
+    {
+        IReadOnlyList<WorldText> labels = engine.Ui.WorldTexts;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            WorldText w = labels[i];
+            if (!w.IsActiveAndEnabled || w.text.Length == 0
+                || !ViewMath.WorldToScreen(w.WorldPosition, viewProjection, width, height, out Vector2 p))
+            {
+                continue;
+            }
+            FontSet.Face face = fonts.Get(w.bold);
+            float size = MathF.Max(1f, w.fontSize * canvasScale);
+            float tw = face.Measure(w.text, 0, w.text.Length, size);
+            Vector2 at = new(p.X - (tw * 0.5f), p.Y - (size * 0.5f));
+            if (at.X > width || at.Y > height || at.X + tw < 0f || at.Y + size < 0f)
+            {
+                continue;
+            }
+            if (w.outline)
+            {
+                Ring(face, w.text, 0, w.text.Length, at, size, MathF.Max(1f, 3f * canvasScale), SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)));
+            }
+            face.Draw(w.text, 0, w.text.Length, at, size, SceneRenderer.ToColor(w.color));
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Stormtown.Desktop.Rendering;
+using Stormtown.Platform;
+
+namespace Stormtown.Tests.Desktop;
+
+public sealed class RenderListTests
+{
+    private static readonly ViewPose Pose = ViewPose.Looking(new Vector3(0f, 5f, -20f), Vector3.Zero);
+
+    private static (Engine engine, Scene scene) NewScene()
+    {
+        var engine = new Engine(1);
+        Scene? built = null;
+        engine.Scenes.Register("T", s => built = s);
+        engine.Scenes.LoadScene("T");
+        engine.Step(0.02f);
+        return (engine, built!);
+    }
+
+    private static MeshRenderer Put(Scene scene, PrimitiveMesh mesh, Material m, Vector3 at)
+    {
+        GameObject go = scene.Create("o");
+        go.Transform.Position = at;
+        return MeshRenderer.Add(go, mesh, m);
+    }
+
+    [Fact]
+    public void Same_mesh_and_look_share_one_batch_and_translucent_ones_come_far_to_near()
+    {
+        (Engine engine, Scene scene) = NewScene();
+        Material red = Material.Opaque(1f, 0f, 0f);
+        Put(scene, PrimitiveMesh.Cube, red, new Vector3(1f, 0f, 0f));
+        Put(scene, PrimitiveMesh.Cube, red, new Vector3(2f, 0f, 0f));
+        Put(scene, PrimitiveMesh.Cube, Material.Opaque(1f, 0f, 0f), new Vector3(3f, 0f, 0f)); // another instance, same look
+        Put(scene, PrimitiveMesh.Sphere, red, new Vector3(4f, 0f, 0f));
+        Put(scene, PrimitiveMesh.Cube, Material.Opaque(0f, 0f, 1f), new Vector3(5f, 0f, 0f));
+        Material glass = Material.Hex("#FFFFFF", 0.5f);
+        Put(scene, PrimitiveMesh.Funnel, glass, new Vector3(0f, 0f, -5f));
+        Put(scene, PrimitiveMesh.Funnel, glass, new Vector3(0f, 0f, 10f));
+        Put(scene, PrimitiveMesh.Funnel, glass, new Vector3(0f, 0f, 2f));
+
+        var list = new RenderList();
+        list.Gather(engine, Pose, 16f / 9f, shadows: true);
+
+        Assert.Equal(new[] { 3, 1, 1 }, list.Batches.Where(b => b.Count > 0).Select(b => b.Count).OrderDescending().ToArray());
+        float[] distances = list.Transparent.ToArray().Select(t => t.DistanceSq).ToArray();
+        Assert.Equal(distances.OrderDescending(), distances);
+        Assert.Equal(3, distances.Length);
+    }
+
+    [Fact]
+    public void Hidden_inactive_and_behind_the_camera_are_left_out_but_shadows_follow_the_flag()
+    {
+        (Engine engine, Scene scene) = NewScene();
+        Material m = Material.Opaque(0.5f, 0.5f, 0.5f);
+        Put(scene, PrimitiveMesh.Cube, m, Vector3.Zero).blobShadow = true;
+        Put(scene, PrimitiveMesh.Cube, m, new Vector3(0f, 0f, -60f)).blobShadow = true; // behind the eye
+        Put(scene, PrimitiveMesh.Cube, m, new Vector3(1f, 0f, 0f)).visible = false;
+        Put(scene, PrimitiveMesh.Cube, m, new Vector3(2f, 0f, 0f)).GameObject.SetActive(false);
+
+        var list = new RenderList();
+        list.Gather(engine, Pose, 16f / 9f, shadows: true);
+        Assert.Equal(1, list.Visible);
+        Assert.Equal(2, list.BlobCount); // a shadow may fall into view from an unseen object
+        list.Gather(engine, Pose, 16f / 9f, shadows: false);
+        Assert.Equal(0, list.BlobCount);
+    }
+
+    [Fact]
+    public void A_moved_object_is_drawn_where_it_is_now()
+    {
+        (Engine engine, Scene scene) = NewScene();
+        MeshRenderer r = Put(scene, PrimitiveMesh.Cube, Material.Opaque(1f, 1f, 1f), Vector3.Zero);
+        var list = new RenderList();
+        list.Gather(engine, Pose, 1f, false);
+        r.Transform.Position = new Vector3(2f, 0f, 0f);
+        r.size = new Vector3(3f);
+        list.Gather(engine, Pose, 1f, false);
+        Matrix4x4 gpu = list.Batches.Single(b => b.Count > 0).Matrices[0];
+        Assert.Equal(Matrix4x4.Transpose(r.WorldMatrix), gpu);
+    }
+
+    [Fact]
+    public void A_steady_scene_gathers_without_allocating()
+    {
+        (Engine engine, Scene scene) = NewScene();
+        for (int i = 0; i < 300; i++)
+        {
+            MeshRenderer r = Put(scene, (PrimitiveMesh)(i % 9), Material.Hex(i % 2 == 0 ? "#FF0000" : "#00FF00", i % 3 == 0 ? 0.5f : 1f), new Vector3(i % 20, 0f, i / 20));
+            r.blobShadow = i % 4 == 0;
+        }
+        var list = new RenderList();
+        for (int i = 0; i < 3; i++)
+        {
+            list.Gather(engine, Pose, 16f / 9f, true);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++)
+        {
+            list.Gather(engine, Pose, 16f / 9f, true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
