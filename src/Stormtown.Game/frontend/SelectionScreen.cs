@@ -45,6 +45,10 @@ public static class SelectionScreen
             int id = i;
             config.btnModos[i] = MenuKit.Button(p, "BtnModo" + i, MapChoices.ModeNames[i], UiAnchor.Top, new Vector2((i - 1) * 470f, 130f), new Vector2(440f, 96f),
                 primary: true, () => config.CliqueModo(id));
+            // Dark type reads on both the choice red and the yellow.
+            Text label = MenuKit.LabelOf(config.btnModos[i]);
+            label.color = MenuKit.Ink;
+            label.outline = false;
         }
 
         int maps = MapChoices.SceneNames.Length;
@@ -91,7 +95,7 @@ public static class SelectionScreen
 
     private static Text RecordLine(GameObject face, string name, int row) =>
         MenuKit.Label(MenuKit.Place(face, "Record" + name, UiAnchor.Bottom, new Vector2(0f, -6f - ((2 - row) * 32f)), new Vector2(480f, 30f)),
-            "", MenuKit.SmallSize, MenuKit.InkSoft, bold: false);
+            "", MenuKit.SmallSize, MenuKit.Ink, bold: false);
 
     private static (GameObject, Text, Image) LoadingScreen(GameObject canvasRoot, string lingua)
     {
