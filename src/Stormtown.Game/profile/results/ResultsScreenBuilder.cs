@@ -60,7 +60,10 @@ public static class ResultsScreenBuilder
 
         (results.slLevel, results.txtPreviousLevel, results.txtNextLevel) = LevelBar(panel);
 
-        Button bonus = MenuKit.Button(panel, "BtnReward", MenuKit.Pick(lingua, "Caixa Bônus!", "Bonus Box!"), UiAnchor.Bottom, new Vector2(-270f, -40f), new Vector2(460f, 120f),
+        // The buttons share a centred row, so "Continue" stands in the middle whenever no bonus is offered.
+        RectTransform row = MenuKit.Place(panel, "Buttons", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(1000f, 120f));
+        row.GameObject.AddComponent(new HorizontalLayoutGroup { spacing = 80f, childAlignment = TextAlign.Center, controlChildHeight = false });
+        Button bonus = MenuKit.Button(row.GameObject, "BtnReward", MenuKit.Pick(lingua, "Caixa Bônus!", "Bonus Box!"), UiAnchor.Center, Vector2.Zero, new Vector2(460f, 120f),
             primary: false);
         MenuKit.LabelOf(bonus).RectTransform.Stretch(100f, 8f, 16f, 8f);
         MenuKit.Icon(MenuKit.Place(bonus.GameObject, "Icon", UiAnchor.Left, new Vector2(18f, -4f), new Vector2(72f, 72f)), "box", MenuKit.EpicBox);
@@ -68,7 +71,7 @@ public static class ResultsScreenBuilder
         bonus.GameObject.SetActive(false);
         results.btnReward = bonus.GameObject;
 
-        Button back = MenuKit.Button(panel, MainButtonName, MenuKit.Pick(lingua, "Continuar", "Continue"), UiAnchor.Bottom, new Vector2(270f, -40f), new Vector2(460f, 120f),
+        Button back = MenuKit.Button(row.GameObject, MainButtonName, MenuKit.Pick(lingua, "Continuar", "Continue"), UiAnchor.Center, Vector2.Zero, new Vector2(460f, 120f),
             primary: true);
         MudadordeScene toMain = back.GameObject.AddComponent(new MudadordeScene { cena = FrontendScenes.Main });
         back.onClick.AddListener(toMain.MudarCena);

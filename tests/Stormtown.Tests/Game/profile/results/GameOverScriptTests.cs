@@ -312,6 +312,10 @@ public class GameOverScriptTests
         Assert.False(m.Profile.HasKey("coins"));
 
         m.End();
+        m.engine.Step(Dt);
+        // With no bonus on offer the way back stands in the middle.
+        Button back = UiTestDriver.Find<Button>(m.engine, ResultsScreenBuilder.MainButtonName);
+        Assert.Equal(m.engine.Input.ScreenSize.X / 2f, back.RectTransform.ScreenRect.Center.X, 1f);
         UiTestDriver.Click(m.engine, ResultsScreenBuilder.MainButtonName);
         m.engine.Step(Dt);
         Assert.Equal(FrontendScenes.Main, m.engine.Scenes.ActiveSceneName);
