@@ -55,7 +55,7 @@ internal sealed class RenderList
             {
                 continue;
             }
-            IReadOnlyList<Component> components = go.Components;
+            ListView<Component> components = go.Components;
             for (int c = 0; c < components.Count; c++)
             {
                 if (components[c] is MeshRenderer r && r.visible)

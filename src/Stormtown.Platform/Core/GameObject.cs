@@ -32,7 +32,7 @@ public sealed class GameObject
 
     public int Layer { get; set; }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>False from the end of the frame in which the object was destroyed.</summary>
     public bool IsAlive { get; internal set; } = true;

@@ -293,7 +293,7 @@ public sealed class ObjectRegistry
             go.ActiveInHierarchy = now;
             Bucket(go.Tag).Active += now ? 1 : -1;
             // Components added by these hooks wake themselves, so only the ones here now are visited.
-            IReadOnlyList<Component> comps = go.Components;
+            ListView<Component> comps = go.Components;
             int n = comps.Count;
             if (now)
             {
@@ -322,7 +322,7 @@ public sealed class ObjectRegistry
             }
         }
         // Children follow, whether or not this object changed (a child may have been re-parented here).
-        IReadOnlyList<Transform> kids = go.Transform.Children;
+        ListView<Transform> kids = go.Transform.Children;
         for (int i = 0; i < kids.Count; i++)
         {
             Activate(kids[i].GameObject, now);
@@ -382,7 +382,7 @@ public sealed class ObjectRegistry
         {
             return;
         }
-        IReadOnlyList<Transform> kids = go.Transform.Children;
+        ListView<Transform> kids = go.Transform.Children;
         for (int i = kids.Count - 1; i >= 0; i--)
         {
             Remove(kids[i].GameObject);

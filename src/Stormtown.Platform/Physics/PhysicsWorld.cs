@@ -246,7 +246,7 @@ public sealed class PhysicsWorld
         {
             return;
         }
-        IReadOnlyList<Component> comps = go.Components;
+        ListView<Component> comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Behaviour b && b.IsEnabledNow)
