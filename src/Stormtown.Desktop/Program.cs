@@ -1,5 +1,8 @@
+using System.Diagnostics;
 using Stormtown.Desktop.Cli;
+using Stormtown.Game;
 using Stormtown.Game.Scenes.Sandbox;
+using Stormtown.Game.Simulation;
 using Stormtown.Platform;
 
 namespace Stormtown.Desktop;
@@ -34,9 +37,17 @@ public static class Program
         }
         using (store)
         {
+            string scene = o.Scene ?? SandboxScene.Name;
+            bool isMap = GameScenes.Maps.Contains(scene);
+            if (o.Mode is not null && !isMap)
+            {
+                Console.Error.WriteLine($"stormtown: --mode needs a map scene (one of {string.Join(", ", GameScenes.Maps)}).");
+                return 2;
+            }
             var desktop = new DesktopOptions
             {
-                Scene = o.Scene ?? SandboxScene.Name,
+                // A map is started through the game mode, as the play button does; other scenes load directly.
+                Scene = isMap ? null : scene,
                 WindowWidth = o.WindowWidth ?? Remembered(store, WindowWidthKey, 1280),
                 WindowHeight = o.WindowHeight ?? Remembered(store, WindowHeightKey, 720),
                 Fullscreen = o.Fullscreen,
@@ -50,6 +61,11 @@ public static class Program
                 {
                     engine.Prefs = store;
                     SandboxScene.Register(engine);
+                    GameScenes.Register(engine);
+                    if (isMap)
+                    {
+                        GameScenes.StartMatch(engine, scene, o.Mode ?? 0, o.Autoplay);
+                    }
                 },
                 WindowResized = (w, h) =>
                 {
@@ -64,9 +80,15 @@ public static class Program
 
     private static int Simulate(SimulateOptions o)
     {
-        _ = o;
-        Console.Error.WriteLine("stormtown: simulate is not available in this build yet.");
-        return 1;
+        if (!GameScenes.Maps.Contains(o.Map))
+        {
+            Console.Error.WriteLine($"stormtown: there is no map called '{o.Map}'. Maps: {string.Join(", ", GameScenes.Maps)}.");
+            return 2;
+        }
+        // The simulation itself never reads the wall clock; only its frame-cost report does, from here.
+        SimulateResult result = Simulation.Run(o, () => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency);
+        Console.Out.WriteLine(result.ToJson());
+        return 0;
     }
 
     private static int Remembered(IPreferenceStore store, string key, int fallback) =>

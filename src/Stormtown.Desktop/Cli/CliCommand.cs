@@ -1,3 +1,4 @@
+using Stormtown.Game.Simulation;
 namespace Stormtown.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>

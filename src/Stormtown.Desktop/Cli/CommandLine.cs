@@ -1,3 +1,4 @@
+using Stormtown.Game.Simulation;
 using System.Globalization;
 
 namespace Stormtown.Desktop.Cli;

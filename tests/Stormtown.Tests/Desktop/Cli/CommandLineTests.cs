@@ -1,3 +1,4 @@
+using Stormtown.Game.Simulation;
 using Stormtown.Desktop.Cli;
 
 namespace Stormtown.Tests.Desktop.Cli;

@@ -1,0 +1,46 @@
+using BenchmarkDotNet.Attributes;
+using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
+using Stormtown.Game;
+using Stormtown.Game.Match;
+using Stormtown.Game.Simulation;
+using Stormtown.Platform;
+
+namespace Stormtown.Bench;
+
+/// <summary>One frame of a running solo match on Suburbs with every object still on the map.</summary>
+[MemoryDiagnoser]
+public class MatchFrameBenchmark
+{
+    private Engine engine = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        engine = new Engine(42);
+        GameScenes.Register(engine);
+        GameScenes.StartMatch(engine, "Suburbs", 1);
+        for (int i = 0; i < 300 && !engine.Global<MatchState>().isPlayable; i++)
+        {
+            engine.Step(1f / 60f);
+        }
+        // Keep the clock from ever ending the match, so every measured frame is a playing one.
+        engine.FindObjectOfType<LevelManager>()!.timerTotal = 1e9f;
+        for (int i = 0; i < 120; i++)
+        {
+            engine.Step(1f / 60f);
+        }
+    }
+
+    [Benchmark]
+    public void SoloFrame() => engine.Step(1f / 60f);
+}
+
+/// <summary>A whole 150 s solo match on Suburbs played by the autopilot, scene building included.</summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+public class MatchSimulationBenchmark
+{
+    [Benchmark]
+    public SimulateResult AutoplayedSoloMatch() =>
+        Simulation.Run(new SimulateOptions { Map = "Suburbs", Mode = 1, Seed = 7, Autoplay = true });
+}

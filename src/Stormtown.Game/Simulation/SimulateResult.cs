@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Stormtown.Game.Simulation;
+
+/// <summary>The summary of a simulated match. Everything but <see cref="Timing"/> is the same for the same seed.</summary>
+public sealed record SimulateResult
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    public required string Map { get; init; }
+
+    public required int Mode { get; init; }
+
+    public required int Seed { get; init; }
+
+    /// <summary>Game seconds simulated.</summary>
+    public required double Seconds { get; init; }
+
+    public required long Frames { get; init; }
+
+    /// <summary>Seconds after the scene opened at which the match became playable; null if it never did.</summary>
+    public double? PlayableAt { get; init; }
+
+    /// <summary>"time", "cleared", or "running" when cut short.</summary>
+    public required string Ended { get; init; }
+
+    public required int Level { get; init; }
+
+    public required float XpTotal { get; init; }
+
+    public required int Destroyed { get; init; }
+
+    public required int Remaining { get; init; }
+
+    public required string Percentage { get; init; }
+
+    /// <summary>Wall-clock cost of the frames; left out where runs are compared.</summary>
+    public FrameTiming? Timing { get; init; }
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+}
+
+/// <summary>Milliseconds of wall time per simulated frame.</summary>
+public sealed record FrameTiming(double MeanMs, double P99Ms);

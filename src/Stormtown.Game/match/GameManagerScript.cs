@@ -1,0 +1,70 @@
+using System.Collections;
+using Stormtown.Game.Profile;
+using Stormtown.Platform;
+
+namespace Stormtown.Game.Match;
+
+/// <summary>
+/// The game-wide mode object (tag "GameManager"): made by the first scene that holds it and kept for the
+/// whole run. The mode and difficulty themselves live in <see cref="GameModeState"/>; this object also runs
+/// the player's out-of-play wait, which must outlive the player's own deactivation.
+/// </summary>
+public sealed class GameManagerScript : Behaviour
+{
+    public const string TagName = "GameManager";
+
+    /// <summary>Adds the mode object to a scene (boot and menu scenes hold one).</summary>
+    public static GameManagerScript Criar(Scene scene)
+    {
+        GameObject go = scene.Create("GameManager");
+        go.Tag = TagName;
+        return go.AddComponent<GameManagerScript>();
+    }
+
+    /// <summary>The one mode object of the run, made in the persistent group when no scene brought one yet.</summary>
+    public static GameManagerScript Garantir(Engine engine)
+    {
+        GameObject? existing = engine.FindWithTag(TagName);
+        if (existing?.GetComponent<GameManagerScript>() is { } found)
+        {
+            return found;
+        }
+        return Criar(engine.Scenes.ActiveScene);
+    }
+
+    public void IniciarVariaveis()
+    {
+        GameModeState state = Engine.Global<GameModeState>();
+        ProfileStore profile = ProfileStore.Of(Engine);
+        state.gameMode = profile.GetInt(ProfileKeys.gameMode);
+        state.gameDificulty = profile.GetInt(ProfileKeys.Dificuldade);
+    }
+
+    /// <summary>Takes the player out of play for <paramref name="timer"/> s with the overview camera on.</summary>
+    public void DesativarPlayer(GameObject go, float timer, GameObject? camMapa) =>
+        StartSequence(DesativarPlayerGame(go, timer, camMapa));
+
+    public IEnumerator DesativarPlayerGame(GameObject go, float timer, GameObject? camMapa)
+    {
+        if (Engine.Global<GameModeState>().gameMode != 0)
+        {
+            yield break;
+        }
+        go.SetActive(false);
+        camMapa?.SetActive(true);
+        yield return new WaitSeconds(timer);
+        go.SetActive(true);
+        camMapa?.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        if (Engine.Objects.CountActiveWithTag(TagName) > 1)
+        {
+            Destroy(GameObject);
+        }
+        Engine.Scenes.DontDestroyOnLoad(GameObject);
+        // A copy on its way out still reloads the stored values, as the first one did.
+        IniciarVariaveis();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Stormtown.Game.Match;
+
+/// <summary>The current game mode and difficulty: single values for the whole run of the program.</summary>
+public sealed class GameModeState
+{
+    /// <summary>0 classic, 1 solo, 2 time trial (3 is known only to the kill records).</summary>
+    public int gameMode;
+
+    /// <summary>1 is the hard setting; anything else normal.</summary>
+    public int gameDificulty;
+}

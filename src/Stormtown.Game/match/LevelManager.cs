@@ -1,0 +1,323 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Match;
+
+/// <summary>
+/// Runs one match in a map scene: set-up, the "3!" "2!" "1!" "Go!" countdown, the timer and the
+/// rank or percentage display, the last-30-seconds pitch ramp and the switch to the results screen.
+/// </summary>
+public sealed class LevelManager : Behaviour
+{
+    public const float AtrasoInicio = 0.15f;
+    public const float SegundosFinais = 30f;
+
+    public Text? txtMatchStart;
+    public Text? txtTimer;
+    public Text? txtPosicao;
+    public Text? txtPorcentagem;
+    public Image? slPorcentagem;
+    public Image? imgFundoPosicaoPlayer;
+    public AudioClip? somCountdown;
+    public GameObject? player;
+    public GameObject? holderGameModeClassic;
+    public GameObject? holderGameModeSolo;
+    public GameObject? telaGameOver;
+    public GameObject? telaGamePlay;
+    public GameObject? telaRespawn;
+    public Template? enemyPrefab;
+    public List<Transform> posicoesPlayer = [];
+    public List<Transform> posicoesInimigos = [];
+    public float tempoSolo = 150f;
+    public float tempoClassic = 120f;
+    public List<float> rotacoesPossiveis = [];
+    public int qtdInimigosFase = 8;
+    public Vector4 corPrimeiroLugar = new(1f, 0.9215686f, 0.0156863f, 1f);
+    public Vector4 corTop3 = new(0f, 0f, 1f, 1f);
+    public Vector4 corResto = new(1f, 0f, 0f, 1f);
+    public SoundManager? emissor;
+    public float timerTotal;
+    public float tempoLevadoParaDestruir;
+    public int gameModeAtual;
+    public int qtdTotalItens;
+    public bool aumentouPitch;
+    public int[] posicoesInimigosPossiveis = [];
+    public int posicaoPlayer;
+    public SizeGrower[] scores = [];
+    public int qtdPlayers;
+    public float[] OrdemScore = [];
+
+    // Texts are rebuilt only when what they show changes, so a running match makes no garbage.
+    private int shownMinutes = int.MinValue;
+    private int shownSeconds = int.MinValue;
+    private int shownRemaining = -1;
+    private int shownRank = -1;
+
+    /// <summary>True once the match has ended (results shown).</summary>
+    public bool Terminou { get; private set; }
+
+    private MatchState Shared => Engine.Global<MatchState>();
+
+    private int FoodLeft => Engine.Objects.CountActiveWithTag("food");
+
+    public void IniciarVariaveis()
+    {
+        aumentouPitch = false;
+        Shared.isPlayable = false;
+        gameModeAtual = Engine.Global<GameModeState>().gameMode;
+        bool longMap = Engine.Scenes.ActiveSceneName is "Floresta" or "Desert";
+        switch (gameModeAtual)
+        {
+            case 0:
+                timerTotal = longMap ? 210f : tempoClassic;
+                if (longMap)
+                {
+                    Engine.Log.Write("Dando Tempo Floresta!");
+                }
+                holderGameModeClassic?.SetActive(true);
+                holderGameModeSolo?.SetActive(false);
+                break;
+            case 1:
+                timerTotal = longMap ? 270f : tempoSolo;
+                if (longMap)
+                {
+                    Engine.Log.Write("Dando Tempo Floresta!");
+                }
+                MostrarGrupoSolo();
+                break;
+            case 2:
+                MostrarGrupoSolo();
+                break;
+        }
+    }
+
+    public void EscolherPosicaoPlayer()
+    {
+        if (player is null || posicoesPlayer.Count == 0 || rotacoesPossiveis.Count == 0)
+        {
+            return;
+        }
+        Vector3 pos = posicoesPlayer[Random.Index(posicoesPlayer.Count)].Position;
+        float angle = rotacoesPossiveis[Random.Index(rotacoesPossiveis.Count)];
+        player.Transform.Position = pos;
+        player.Transform.Rotation = MathUtil.Euler(0f, angle, 0f);
+    }
+
+    public void InstaciarInimigos()
+    {
+        if (enemyPrefab is null)
+        {
+            return;
+        }
+        posicoesInimigosPossiveis = new int[posicoesInimigos.Count];
+        // More rivals than spawn points would never find a free one: stop when every point is taken.
+        int count = Math.Min(qtdInimigosFase, posicoesInimigos.Count);
+        for (int i = 0; i < count; i++)
+        {
+            int idx;
+            do
+            {
+                idx = Random.Index(posicoesInimigos.Count);
+            }
+            while (posicoesInimigosPossiveis[idx] != 0);
+            posicoesInimigosPossiveis[idx] = 1;
+            Vector3 p = posicoesInimigos[idx].Position;
+            Engine.Instantiate(enemyPrefab, new Vector3(p.X, 0f, p.Z));
+        }
+    }
+
+    public IEnumerator IniciarPartida()
+    {
+        if (txtMatchStart is not null)
+        {
+            txtMatchStart.text = "";
+        }
+        yield return new WaitSeconds(AtrasoInicio);
+        Shared.isPlayable = false;
+        foreach (string step in new[] { "3!", "2!", "1!", "Go!" })
+        {
+            MostrarContagem(step);
+            emissor?.PlaySound(somCountdown, 1f);
+            yield return new WaitSeconds(1f);
+        }
+        txtMatchStart?.GameObject.SetActive(false);
+        Shared.isPlayable = true;
+    }
+
+    public void AtualizarUIGame(float timer)
+    {
+        int m = (int)MathF.Floor(timer / 60f);
+        int s = (int)MathF.Floor(timer - (60f * m));
+        if (txtTimer is not null && (m != shownMinutes || s != shownSeconds))
+        {
+            txtTimer.text = string.Format(CultureInfo.CurrentCulture, "{0:0}:{1:00}", m, s);
+            shownMinutes = m;
+            shownSeconds = s;
+        }
+        if (gameModeAtual is 1 or 2)
+        {
+            int r = FoodLeft;
+            if (r == shownRemaining)
+            {
+                return;
+            }
+            shownRemaining = r;
+            if (slPorcentagem is not null)
+            {
+                slPorcentagem.fillAmount = (qtdTotalItens - r) / (float)qtdTotalItens;
+            }
+            if (txtPorcentagem is not null)
+            {
+                txtPorcentagem.text = PontuacaoFinalEmPorcentagem(qtdTotalItens, qtdTotalItens - r);
+            }
+        }
+    }
+
+    public void PreencherPosicaoPlayer()
+    {
+        for (int i = 0; i < qtdPlayers; i++)
+        {
+            OrdemScore[i] = scores[i].xpTotal;
+        }
+        Array.Sort(OrdemScore, scores, 0, qtdPlayers);
+        Array.Reverse(OrdemScore, 0, qtdPlayers);
+        Array.Reverse(scores, 0, qtdPlayers);
+        for (int i = 0; i < qtdPlayers; i++)
+        {
+            if (scores[i].GameObject == player)
+            {
+                posicaoPlayer = i + 1;
+                break;
+            }
+        }
+        if (imgFundoPosicaoPlayer is not null)
+        {
+            imgFundoPosicaoPlayer.color = posicaoPlayer == 1 ? corPrimeiroLugar : posicaoPlayer <= 3 ? corTop3 : corResto;
+        }
+        if (txtPosicao is not null && shownRank != posicaoPlayer)
+        {
+            txtPosicao.text = posicaoPlayer.ToString(CultureInfo.InvariantCulture) + "º";
+            shownRank = posicaoPlayer;
+        }
+    }
+
+    public IEnumerator AumentadorDePitch()
+    {
+        aumentouPitch = true;
+        AudioSource? music = FindWithTag("music")?.GetComponent<AudioSource>();
+        for (int i = 0; i < 25; i++)
+        {
+            yield return new WaitSeconds(0.05f);
+            if (music is not null)
+            {
+                music.pitch += 0.004f;
+            }
+        }
+    }
+
+    public static string PontuacaoFinalEmPorcentagem(float qtdTotalDestruiveis, float qtdAtualDestruidos) =>
+        (qtdAtualDestruidos / qtdTotalDestruiveis * 100f).ToString("F2", CultureInfo.CurrentCulture).Replace(',', '.') + "%";
+
+    public string DevolverPorcentagemFinal() => PontuacaoFinalEmPorcentagem(qtdTotalItens, qtdTotalItens - FoodLeft);
+
+    public float DevolverValorFinalPorcentagem() => (qtdTotalItens - FoodLeft) / (float)qtdTotalItens;
+
+    protected override void Awake()
+    {
+        gameModeAtual = Engine.Global<GameModeState>().gameMode;
+        emissor = FindObjectOfType<SoundManager>();
+        MatchState shared = Shared;
+        shared.explo = FindObjectOfType<ExplosionManager>();
+        shared.missaoDiaria = FindObjectOfType<IMissionCounter>();
+        IniciarVariaveis();
+        EscolherPosicaoPlayer();
+        if (gameModeAtual == 0)
+        {
+            InstaciarInimigos();
+        }
+        StartSequence(IniciarPartida());
+    }
+
+    protected override void Start()
+    {
+        if (gameModeAtual != 0)
+        {
+            return;
+        }
+        posicaoPlayer = 0;
+        var found = new List<SizeGrower>();
+        Engine.Objects.FindObjectsOfType(found);
+        scores = [.. found];
+        qtdPlayers = scores.Length;
+        OrdemScore = new float[qtdPlayers];
+        InvokeRepeating(PreencherPosicaoPlayer, 1.5f, 1f);
+    }
+
+    protected override void Update()
+    {
+        AtualizarUIGame(gameModeAtual == 2 ? tempoLevadoParaDestruir : timerTotal);
+        if (!Shared.isPlayable)
+        {
+            return;
+        }
+        if (gameModeAtual == 2)
+        {
+            tempoLevadoParaDestruir += DeltaTime;
+            if (FoodLeft == 0)
+            {
+                FinalizarPartida();
+            }
+            return;
+        }
+        if (gameModeAtual is not (0 or 1))
+        {
+            // An unknown mode sets no timer; the match ends at once.
+            FinalizarPartida();
+            return;
+        }
+        timerTotal -= DeltaTime;
+        if (timerTotal < SegundosFinais && !aumentouPitch)
+        {
+            StartSequence(AumentadorDePitch());
+        }
+        if (timerTotal < 0f)
+        {
+            FinalizarPartida();
+        }
+        else if (gameModeAtual == 1 && FoodLeft == 0)
+        {
+            FinalizarPartida();
+        }
+    }
+
+    private void MostrarGrupoSolo()
+    {
+        holderGameModeClassic?.SetActive(false);
+        holderGameModeSolo?.SetActive(true);
+        qtdTotalItens = FoodLeft;
+    }
+
+    private void MostrarContagem(string text)
+    {
+        if (txtMatchStart is null)
+        {
+            return;
+        }
+        // Hiding and showing again replays the label's appear animation.
+        txtMatchStart.GameObject.SetActive(false);
+        txtMatchStart.GameObject.SetActive(true);
+        txtMatchStart.text = text;
+    }
+
+    private void FinalizarPartida()
+    {
+        Terminou = true;
+        telaGameOver?.SetActive(true);
+        telaRespawn?.SetActive(false);
+        telaGamePlay?.SetActive(false);
+        Shared.isPlayable = false;
+    }
+}

@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Stormtown.Game.Profile;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Match;
+
+/// <summary>
+/// A tornado's progression in a match: level 1 to 15, experience, size and name tag. Its catch volume's
+/// contacts swallow what its level allows.
+/// </summary>
+public sealed class SizeGrower : Behaviour
+{
+    public const float FatorCrescimento = 1.18f;
+    public const float FatorVelocidade = 1.1f;
+
+    public float LevelCap = 15f;
+    public float timerRespawn = 3f;
+    public List<AudioClip> sonsComer = [];
+    public AudioClip? somLevelUp;
+    public AudioClip? somPlayerMorto;
+    public AudioClip? somEnemyKilled;
+    public GameObject? LevelUpEffect;
+    public GameObject? TelaGamePlay;
+    public GameObject? TelaRespawn;
+    public GameObject? camMapa;
+    public Image? slXP;
+    public Text? txtLevelAtual;
+    public Text? txtNumKills;
+    public WorldText? txtNome;
+    public List<string> nomePrimario = [];
+    public List<string> nomeSecundario = [];
+    public bool isPlayer;
+    public bool podeMorrer = true;
+    public bool isTutorial;
+    public int levelAtual = 1;
+    public int kills;
+    public float xpAtual;
+    public float xpTotal;
+    public float multTamanho = 1f;
+    public float refKillFeed;
+    public ExplosionManager? explosoes;
+    public SoundManager? emissor;
+    public string nomeAvatar = "";
+
+    // The HUD label only changes with the level, so its text is made once per level.
+    private int labelLevelShown = -1;
+
+    /// <summary>Experience needed to go from <paramref name="level"/> to the next.</summary>
+    public static float XpParaSubir(int level, bool tutorial) =>
+        FatorPorNivel(level, tutorial) * level;
+
+    /// <summary>The per-level factor of the curve: 500 in the tutorial, else 750 up to level 3 and 1000 from 4.</summary>
+    public static float FatorPorNivel(int level, bool tutorial) => tutorial ? 500f : level <= 3 ? 750f : 1000f;
+
+    public void ZerarVariaveis()
+    {
+        levelAtual = 1;
+        kills = 0;
+        xpAtual = 0f;
+        xpTotal = 0f;
+        multTamanho = 1f;
+        podeMorrer = true;
+        string nome;
+        if (isPlayer)
+        {
+            SetLevelLabel(1);
+            ProfileStore profile = ProfileStore.Of(Engine);
+            nome = profile.HasKey(ProfileKeys.name) ? profile.GetString(ProfileKeys.name) : ProfileKeys.DefaultPlayerName;
+        }
+        else
+        {
+            nome = GeradorDeNome();
+        }
+        nomeAvatar = nome;
+        SetNameTag();
+    }
+
+    public string GeradorDeNome()
+    {
+        string suffix = "";
+        if (Random.Range(0, 100) < 30)
+        {
+            suffix = Random.Range(1, 1000).ToString(CultureInfo.InvariantCulture);
+        }
+        string a = nomePrimario.Count > 0 ? nomePrimario[Random.Index(nomePrimario.Count)] : "";
+        string b = nomeSecundario.Count > 0 ? nomeSecundario[Random.Index(nomeSecundario.Count)] : "";
+        return a + b + suffix;
+    }
+
+    public void DarXPTamanho(float xpGanho)
+    {
+        xpTotal += xpGanho;
+        float g = MathF.Ceiling(xpGanho);
+        if ((float)levelAtual == LevelCap || g == 0f)
+        {
+            return;
+        }
+        while (true)
+        {
+            float need = XpParaSubir(levelAtual, isTutorial) - xpAtual;
+            if (g < need)
+            {
+                xpAtual += g;
+                return;
+            }
+            xpAtual = 0f;
+            levelAtual++;
+            AumentarDeTamanho(levelAtual);
+            if ((float)levelAtual == LevelCap)
+            {
+                return;
+            }
+            g -= need;
+            if (g == 0f)
+            {
+                return;
+            }
+        }
+    }
+
+    public void AumentarDeTamanho(int nivelQChegou)
+    {
+        _ = nivelQChegou;
+        if (LevelUpEffect is not null)
+        {
+            StartSequence(LevelUpFX());
+        }
+        Transform.LocalScale *= FatorCrescimento;
+        SetNameTag();
+        if (isPlayer && FindObjectOfType<PlayerControl>() is { } control)
+        {
+            control.velocidadePlayer *= FatorVelocidade;
+        }
+    }
+
+    public IEnumerator LevelUpFX()
+    {
+        if (isPlayer)
+        {
+            emissor?.PlaySound(somLevelUp, 1f);
+        }
+        LevelUpEffect?.SetActive(true);
+        yield return new WaitSeconds(1f);
+        LevelUpEffect?.SetActive(false);
+    }
+
+    public void PreencherUI()
+    {
+        if ((float)levelAtual < LevelCap)
+        {
+            SetLevelLabel(levelAtual);
+            if (slXP is not null)
+            {
+                slXP.fillAmount = xpAtual / (FatorPorNivel(levelAtual, isTutorial) * levelAtual);
+            }
+        }
+        else
+        {
+            if (txtLevelAtual is not null && labelLevelShown != 0)
+            {
+                txtLevelAtual.text = "Max!";
+                labelLevelShown = 0;
+            }
+            if (slXP is not null)
+            {
+                slXP.fillAmount = 1f;
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        explosoes = FindObjectOfType<ExplosionManager>();
+        if (isPlayer)
+        {
+            emissor = FindObjectOfType<SoundManager>();
+        }
+        ZerarVariaveis();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (isPlayer)
+        {
+            PreencherUI();
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other) => Contato(other.GameObject);
+
+    /// <summary>The catch volume touched <paramref name="touched"/>.</summary>
+    internal void Contato(GameObject touched)
+    {
+        if (!isTutorial && !Engine.Global<MatchState>().isPlayable)
+        {
+            return;
+        }
+        if (touched.CompareTag("food"))
+        {
+            Engolir(touched);
+        }
+        ContatoComTornado(touched);
+    }
+
+    private void Engolir(GameObject touched)
+    {
+        DestroyableItem? item = touched.GetComponent<DestroyableItem>();
+        if (item is null || item.posicaoTornado is not null)
+        {
+            return;
+        }
+        if (levelAtual < item.LevelParaSerComido)
+        {
+            return;
+        }
+        item.PegarTarget(Transform, isPlayer);
+        if (isPlayer)
+        {
+            DarXPTamanho(multTamanho * (item.LevelParaSerComido * 30));
+            if (sonsComer.Count > 0)
+            {
+                emissor?.PlaySound(sonsComer[Random.Index(sonsComer.Count)], 0.3f);
+            }
+        }
+        else
+        {
+            DarXPTamanho(item.LevelParaSerComido * 20 * 1.75f);
+        }
+    }
+
+    // Contacts between tornadoes (eliminations) are settled here; for now tornadoes pass through each other.
+    private static void ContatoComTornado(GameObject touched) => _ = touched;
+
+    private void SetLevelLabel(int level)
+    {
+        if (txtLevelAtual is null || labelLevelShown == level)
+        {
+            return;
+        }
+        txtLevelAtual.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        labelLevelShown = level;
+    }
+
+    private void SetNameTag()
+    {
+        if (txtNome is not null)
+        {
+            txtNome.text = nomeAvatar + " LvL." + levelAtual.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Stormtown.Game.Content;
+using Stormtown.Game.Match;
+using Stormtown.Platform;
+
+namespace Stormtown.Game.Scenes;
+
+/// <summary>
+/// Turns a map layout into a playable map scene: ground, swallowable objects, the player's tornado,
+/// spawn points, limits, music, effects, HUD, respawn and results screens, and the match manager.
+/// </summary>
+public static class MapSceneBuilder
+{
+    /// <summary>Builds the scene and returns its match manager, still asleep, for callers that tune it.</summary>
+    public static LevelManager Build(Scene scene, MapLayout layout)
+    {
+        MatchSounds sounds = MatchSounds.Of(scene.Engine);
+
+        scene.Create("Lighting").AddComponent<SceneLighting>();
+        BuildGround(scene, layout);
+        BuildObjects(scene, layout);
+
+        GameObject audio = scene.Create("SoundManager");
+        audio.AddComponent<AudioSource>();
+        audio.AddComponent(new SoundManager { SelectSound = sounds.select, BackSound = sounds.back, CancelSound = sounds.cancel });
+
+        GameObject music = scene.Create("Music");
+        music.Tag = "music";
+        AudioSource musicSource = music.AddComponent(new AudioSource { clip = sounds.musica, loop = true, volume = 0.5f });
+        music.AddComponent<MusicStarter>();
+        _ = musicSource;
+
+        scene.Create("Explosoes").AddComponent(new ExplosionManager
+        {
+            tiposExplosoes = [EffectTemplates.Objeto],
+            explosaoPlayers = [EffectTemplates.Tornado],
+        });
+
+        scene.Create("CaptureFlash").AddComponent<CaptureFlash>();
+
+        MatchHud hud = MatchHud.Build(scene);
+
+        GameObject player = TornadoBuilder.Player(scene, sounds, out SizeGrower grower, out Rigidbody rb);
+        grower.TelaGamePlay = hud.telaGamePlay;
+        grower.TelaRespawn = hud.telaRespawn;
+        grower.slXP = hud.slXP;
+        grower.txtLevelAtual = hud.txtLevelAtual;
+        grower.txtNumKills = hud.txtNumKills;
+        player.AddComponent(new PlayerControl
+        {
+            rb = rb,
+            playerTF = player.Transform,
+            joystick = hud.joystick,
+            limMinX = layout.Min.X,
+            limMaxX = layout.Max.X,
+            limMinZ = layout.Min.Y,
+            limMaxZ = layout.Max.Y,
+        });
+
+        GameObject cam = scene.Create("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.AddComponent<Camera>();
+        cam.AddComponent(new TornadoCamera { alvo = player.Transform });
+
+        GameObject camMapa = scene.Create("camMapa", new Vector3((layout.Min.X + layout.Max.X) / 2f, 140f, layout.Min.Y - 40f));
+        camMapa.AddComponent(new Camera { depth = 1 });
+        camMapa.Transform.LookAt(new Vector3((layout.Min.X + layout.Max.X) / 2f, 0f, (layout.Min.Y + layout.Max.Y) / 2f));
+        camMapa.SetActive(false);
+        grower.camMapa = camMapa;
+
+        var playerSpawns = new List<Transform>();
+        for (int i = 0; i < layout.PlayerSpawns.Count; i++)
+        {
+            playerSpawns.Add(scene.Create("PosicaoPlayer" + i, layout.PlayerSpawns[i]).Transform);
+        }
+        var rivalSpawns = new List<Transform>();
+        for (int i = 0; i < layout.RivalSpawns.Count; i++)
+        {
+            rivalSpawns.Add(scene.Create("PosicaoInimigo" + i, layout.RivalSpawns[i]).Transform);
+        }
+
+        // Made last, so that everything it counts and finds when it wakes is already in play.
+        GameObject managerObject = scene.Create("LevelManager");
+        LevelManager manager = managerObject.AddComponent(new LevelManager
+        {
+            txtMatchStart = hud.txtMatchStart,
+            txtTimer = hud.txtTimer,
+            txtPosicao = hud.txtPosicao,
+            txtPorcentagem = hud.txtPorcentagem,
+            slPorcentagem = hud.slPorcentagem,
+            imgFundoPosicaoPlayer = hud.imgFundoPosicaoPlayer,
+            somCountdown = sounds.countdown,
+            player = player,
+            holderGameModeClassic = hud.holderGameModeClassic,
+            holderGameModeSolo = hud.holderGameModeSolo,
+            telaGameOver = hud.telaGameOver,
+            telaGamePlay = hud.telaGamePlay,
+            telaRespawn = hud.telaRespawn,
+            enemyPrefab = TornadoBuilder.Rival(sounds),
+            posicoesPlayer = playerSpawns,
+            posicoesInimigos = rivalSpawns,
+            rotacoesPossiveis = [.. layout.PlayerHeadings],
+        });
+        hud.resultados.levelManager = manager;
+        hud.resultados.jogador = grower;
+        return manager;
+    }
+
+    private static void BuildGround(Scene scene, MapLayout layout)
+    {
+        const float margin = 30f;
+        GameObject ground = scene.Create("Ground");
+        var size = new Vector3(layout.Max.X - layout.Min.X + (2f * margin), 1f, layout.Max.Y - layout.Min.Y + (2f * margin));
+        var center = new Vector3((layout.Min.X + layout.Max.X) / 2f, 0f, (layout.Min.Y + layout.Max.Y) / 2f);
+        MeshRenderer.Add(ground, PrimitiveMesh.Plane, Material.Hex("#7BC950"), center, size);
+    }
+
+    private static void BuildObjects(Scene scene, MapLayout layout)
+    {
+        foreach (Placement placement in layout.Objects)
+        {
+            ObjectKind kind = ObjectKinds.Get(placement.Key);
+            GameObject go = scene.Create(kind.Key, placement.Position);
+            go.Tag = "food";
+            go.Transform.Rotation = MathUtil.Euler(0f, placement.Heading, 0f);
+            ModelFactory.Build(go, kind, placement.Variant);
+            BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size, center = kind.ColliderCenter });
+            Rigidbody body = go.AddComponent(new Rigidbody());
+            go.AddComponent(new DestroyableItem
+            {
+                rb = body,
+                tf = go.Transform,
+                bx = box,
+                nomeParaMissao = kind.Key,
+                LevelParaSerComido = kind.Level,
+            });
+        }
+    }
+}

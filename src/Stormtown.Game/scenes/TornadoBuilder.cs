@@ -1,0 +1,91 @@
+using System.Numerics;
+using Stormtown.Game.Content;
+using Stormtown.Game.Match;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Scenes;
+
+/// <summary>Builds tornado objects: the body every tornado shares, the player's and the rivals' template.</summary>
+public static class TornadoBuilder
+{
+    /// <summary>Radius of the catch volume at scale 1.</summary>
+    public const float RaioCaptura = 1.1f;
+
+    public static readonly List<string> NomesPrimarios =
+        ["Storm", "Twister", "Gale", "Cyclone", "Whirl", "Breeze", "Thunder", "Dusty", "Vortex", "Zephyr"];
+
+    public static readonly List<string> NomesSecundarios =
+        ["Queen", "King", "Boy", "Master", "Fury", "Spin", "Kid", "Lord", "Rider", "Wolf"];
+
+    /// <summary>The rival tornado template: growth, wandering and a look of its own colour.</summary>
+    public static Template Rival(MatchSounds sounds) => new("Inimigo", root =>
+    {
+        root.Tag = "enemy";
+        Rigidbody rb = Body(root, RivalStyle(root));
+        root.AddComponent(new SizeGrower
+        {
+            isPlayer = false,
+            nomePrimario = NomesPrimarios,
+            nomeSecundario = NomesSecundarios,
+            sonsComer = sounds.comer,
+            txtNome = NameTag(root),
+        });
+        root.AddComponent(new RivalWander { rb = rb });
+    });
+
+    /// <summary>The player's tornado; its HUD links are wired by the map builder.</summary>
+    public static GameObject Player(Scene scene, MatchSounds sounds, out SizeGrower grower, out Rigidbody rb)
+    {
+        GameObject root = scene.Create("Player");
+        rb = Body(root, TornadoStyle.Default);
+        // The level-up flash: a golden glow over the funnel and a ring at its foot.
+        GameObject levelUp = root.CreateChild("LevelUpEffect");
+        var glow = new Material(new Vector4(1f, 0.86f, 0.3f, 0.28f), transparent: true, unlit: true) { Emission = 1f };
+        MeshRenderer.Add(levelUp, PrimitiveMesh.Funnel, glow, new Vector3(0f, 3.2f, 0f), new Vector3(4.8f, 6.6f, 4.8f));
+        MeshRenderer.Add(levelUp, PrimitiveMesh.Torus, new Material(new Vector4(1f, 0.92f, 0.3f, 0.7f), transparent: true, unlit: true) { Emission = 1f },
+            new Vector3(0f, 0.2f, 0f), new Vector3(3.2f, 0.4f, 3.2f));
+        levelUp.SetActive(false);
+        grower = root.AddComponent(new SizeGrower
+        {
+            isPlayer = true,
+            sonsComer = sounds.comer,
+            somLevelUp = sounds.levelUp,
+            somPlayerMorto = sounds.playerMorto,
+            somEnemyKilled = sounds.enemyKilled,
+            LevelUpEffect = levelUp,
+            txtNome = NameTag(root),
+        });
+        root.AddComponent(new XpPopup { grower = grower });
+        return root;
+    }
+
+    private static Rigidbody Body(GameObject root, TornadoStyle style)
+    {
+        ModelFactory.BuildTornado(root, style);
+        root.AddComponent(new SphereCollider { isTrigger = true, radius = RaioCaptura });
+        Rigidbody rb = root.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
+        root.AddComponent<TornadoVisual>();
+        return rb;
+    }
+
+    // Rivals wear colours of their own, drawn when each is made, so they tell apart at a glance.
+    private static readonly TornadoStyle[] RivalStyles =
+    [
+        new(ColorUtil.FromHex("#FF8A80"), ColorUtil.FromHex("#C62828"), 1),
+        new(ColorUtil.FromHex("#B388FF"), ColorUtil.FromHex("#5E35B1"), 2),
+        new(ColorUtil.FromHex("#80D8FF"), ColorUtil.FromHex("#0277BD"), 3),
+        new(ColorUtil.FromHex("#CCFF90"), ColorUtil.FromHex("#558B2F"), 0),
+        new(ColorUtil.FromHex("#FFD180"), ColorUtil.FromHex("#EF6C00"), 1),
+        new(ColorUtil.FromHex("#F8BBD0"), ColorUtil.FromHex("#AD1457"), 2),
+    ];
+
+    private static TornadoStyle RivalStyle(GameObject root) => RivalStyles[root.Engine.Random.Index(RivalStyles.Length)];
+
+    private static WorldText NameTag(GameObject root)
+    {
+        // A child at the top of the funnel, so the tag rises as the tornado grows.
+        GameObject tag = root.CreateChild("txtNome", new Vector3(0f, 6.4f, 0f));
+        return tag.AddComponent(new WorldText { offset = new Vector3(0f, 0.6f, 0f), fontSize = 30f });
+    }
+}
