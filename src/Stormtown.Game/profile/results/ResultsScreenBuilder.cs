@@ -20,7 +20,11 @@ public static class ResultsScreenBuilder
     /// results component; showing <c>GameObject</c> of the answer starts the results. A rewarded-video offer,
     /// once the scene has one, goes in <see cref="GameOverScript.rewardAd"/>: the bonus button shows it.
     /// </summary>
-    public static GameOverScript Build(GameObject canvasParent, LevelManager levelManager, SizeGrower player)
+    /// <remarks>
+    /// A map that makes its match manager last may pass null and set <see cref="GameOverScript.levelManager"/>
+    /// later; left empty, the screen finds the scene's manager when it is shown.
+    /// </remarks>
+    public static GameOverScript Build(GameObject canvasParent, LevelManager? levelManager, SizeGrower player)
     {
         string lingua = canvasParent.Engine.Device.Language;
         RectTransform screenRect = MenuKit.Element(canvasParent, ScreenName).Stretch();
