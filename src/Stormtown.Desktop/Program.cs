@@ -37,7 +37,7 @@ public static class Program
         }
         using (store)
         {
-            string scene = o.Scene ?? SandboxScene.Name;
+            string scene = o.Scene ?? GameScenes.FirstScene;
             bool isMap = GameScenes.Maps.Contains(scene);
             if (o.Mode is not null && !isMap)
             {

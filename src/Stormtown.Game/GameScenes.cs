@@ -1,4 +1,5 @@
 using Stormtown.Game.Content;
+using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Game.Scenes;
 using Stormtown.Game.Simulation;
@@ -12,9 +13,14 @@ public static class GameScenes
     /// <summary>Every map scene, by scene name: one for each layout the content knows.</summary>
     public static IReadOnlyList<string> Maps => MapLayouts.SceneNames;
 
+    /// <summary>The first scene of a normal start.</summary>
+    public const string FirstScene = FrontendScenes.Boot;
+
+    /// <summary>Registers the boot, menu and tutorial scenes and every map.</summary>
     public static void Register(Engine engine)
     {
         InstallSounds(engine);
+        FrontendScenes.Register(engine);
         foreach (string map in Maps)
         {
             string name = map;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormtown.Game.Content;
 using Stormtown.Game.Match;
+using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 
 namespace Stormtown.Game.Scenes;
@@ -55,6 +56,7 @@ public static class MapSceneBuilder
         grower.slXP = hud.slXP;
         grower.txtLevelAtual = hud.txtLevelAtual;
         grower.txtNumKills = hud.txtNumKills;
+        GameOverScript results = ResultsScreenBuilder.Build(hud.canvas, null, grower);
         player.AddComponent(new PlayerControl
         {
             rb = rb,
@@ -105,7 +107,7 @@ public static class MapSceneBuilder
             player = player,
             holderGameModeClassic = hud.holderGameModeClassic,
             holderGameModeSolo = hud.holderGameModeSolo,
-            telaGameOver = hud.telaGameOver,
+            telaGameOver = results.GameObject,
             telaGamePlay = hud.telaGamePlay,
             telaRespawn = hud.telaRespawn,
             enemyPrefab = TornadoBuilder.Rival(sounds),
@@ -113,8 +115,7 @@ public static class MapSceneBuilder
             posicoesInimigos = rivalSpawns,
             rotacoesPossiveis = [.. layout.PlayerHeadings],
         });
-        hud.resultados.levelManager = manager;
-        hud.resultados.jogador = grower;
+        results.levelManager = manager;
         return manager;
     }
 

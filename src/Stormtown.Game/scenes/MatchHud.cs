@@ -17,7 +17,7 @@ public sealed class MatchHud
 
     public GameObject telaGamePlay = null!;
     public GameObject telaRespawn = null!;
-    public GameObject telaGameOver = null!;
+    public GameObject canvas = null!;
     public GameObject holderGameModeClassic = null!;
     public GameObject holderGameModeSolo = null!;
     public Text txtTimer = null!;
@@ -30,13 +30,11 @@ public sealed class MatchHud
     public Text txtMatchStart = null!;
     public Text txtNumKills = null!;
     public Joystick joystick = null!;
-    public MatchResultsScreen resultados = null!;
-    public Button btnJogarDeNovo = null!;
 
     public static MatchHud Build(Scene scene)
     {
         var hud = new MatchHud();
-        GameObject canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
+        GameObject canvas = hud.canvas = UiFactory.Canvas(scene, "Canvas").GameObject;
 
         GameObject play = hud.telaGamePlay = UiFactory.Stretched(canvas, "TelaGamePlay").GameObject;
         // The joystick first, so the labels above it draw over its ring.
@@ -66,17 +64,6 @@ public sealed class MatchHud
         respawn.AddComponent(new Image { color = new Vector4(0.1f, 0.15f, 0.25f, 0.45f) });
         respawn.SetActive(false);
 
-        GameObject over = hud.telaGameOver = UiFactory.Stretched(canvas, "TelaGameOver").GameObject;
-        over.AddComponent(new Image { color = new Vector4(0.1f, 0.15f, 0.25f, 0.55f) });
-        GameObject panel = UiFactory.Panel(over, "Painel", UiAnchor.Center, Vector2.Zero, new Vector2(900f, 640f)).GameObject;
-        hud.resultados = over.AddComponent<MatchResultsScreen>();
-        Vector4 ink = UiFactory.Dark;
-        hud.resultados.txtTitulo = UiFactory.Text(panel, "txtTitulo", "", UiAnchor.Top, new Vector2(0f, 40f), new Vector2(800f, 100f), 72f, bold: true, color: ink);
-        hud.resultados.txtResultado = UiFactory.Text(panel, "txtResultado", "", UiAnchor.Top, new Vector2(0f, 170f), new Vector2(800f, 120f), 96f, bold: true, color: ink);
-        hud.resultados.txtNivel = UiFactory.Text(panel, "txtNivel", "", UiAnchor.Top, new Vector2(0f, 310f), new Vector2(800f, 60f), 44f, color: ink);
-        hud.btnJogarDeNovo = UiFactory.Button(panel, "btnJogarDeNovo", "Play again", UiAnchor.Bottom, new Vector2(0f, -50f), new Vector2(460f, 120f),
-            () => scene.Engine.Scenes.LoadScene(scene.Name));
-        over.SetActive(false);
         return hud;
     }
 

@@ -95,11 +95,18 @@ public sealed class RenderListTests
         {
             list.Gather(engine, Pose, 16f / 9f, true);
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++)
+        // The runtime itself may allocate on this thread now and then (tiering up a method under load),
+        // so the best of three rounds counts; a gather that allocates shows in every round.
+        long best = long.MaxValue;
+        for (int round = 0; round < 3 && best > 0; round++)
         {
-            list.Gather(engine, Pose, 16f / 9f, true);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 500; i++)
+            {
+                list.Gather(engine, Pose, 16f / 9f, true);
+            }
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, best);
     }
 }

@@ -1,3 +1,4 @@
+using Stormtown.Game.Profile.Results;
 using System.Numerics;
 using Stormtown.Game.Match;
 using Stormtown.Platform;
@@ -79,24 +80,23 @@ public class SuburbsMatchTests
     }
 
     [Theory]
-    [InlineData(0, "Classic", "^[1-9]º$")]
-    [InlineData(1, "Solo", "^0.00%$")]
-    public void The_results_screen_shows_the_modes_outcome_and_play_again_restarts(int mode, string title, string pattern)
+    [InlineData(0, "crdClassic")]
+    [InlineData(1, "crdSolo")]
+    public void The_end_shows_the_results_card_of_the_mode_and_its_button_leads_to_the_menu(int mode, string card)
     {
         var host = new TestHost().LoadPlayable("Suburbs", mode);
         LevelManager manager = host.Manager;
         Assert.True(host.RunUntil(() => manager.Terminou, 200f));
         host.Frame();
-        MatchResultsScreen results = host.Find<MatchResultsScreen>();
-        Assert.Equal(title, results.txtTitulo!.text);
-        Assert.Matches(pattern, results.txtResultado!.text);
-        Assert.Equal("Level 1", results.txtNivel!.text);
+        GameOverScript results = host.Find<GameOverScript>();
+        Assert.True(results.GameObject.ActiveInHierarchy);
+        GameObject shown = card == "crdClassic" ? results.crdClassic! : results.crdSolo!;
+        Assert.True(shown.ActiveInHierarchy);
 
-        Stormtown.Platform.UI.UiTestDriver.Click(host.Engine, "btnJogarDeNovo");
+        host.Run(3f); // let the bar animation settle before leaving
+        Stormtown.Platform.UI.UiTestDriver.Click(host.Engine, ResultsScreenBuilder.MainButtonName);
         host.Frame();
-        host.Frame();
-        Assert.False(host.Manager.Terminou);
-        Assert.Equal(mode, host.Manager.gameModeAtual);
+        Assert.Equal("Main", host.Engine.Scenes.ActiveSceneName);
         Assert.Equal(1, host.Engine.Objects.CountActiveWithTag("GameManager"));
     }
 

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Stormtown.Game.Content;
+using Stormtown.Game.Match;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Frontend;
+
+/// <summary>
+/// "Main": the current tornado turning on its stage, the rank and balances along the top, the menu's
+/// other screens down the left, and the play button that opens the mode and map selection.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>Names of the left column's buttons, kept for the screens that will hang off them.</summary>
+    public static readonly string[] SideButtons = ["BtnShop", "BtnMissions", "BtnBoxes", "BtnDailyReward", "BtnStats", "BtnSettings"];
+
+    private static readonly (string Pt, string En, string Icon)[] SideLabels =
+    [
+        ("Loja", "Shop", "star"),
+        ("Missões", "Missions", "crown"),
+        ("Caixas", "Boxes", "box"),
+        ("Prêmio Diário", "Daily Reward", "gem"),
+        ("Estatísticas", "Statistics", "bolt"),
+        ("Ajustes", "Settings", "lock"),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        Engine engine = scene.Engine;
+        string lingua = engine.Device.Language;
+        // The game-wide mode object comes with the first scene that holds it and stays for the run.
+        GameManagerScript.Criar(scene);
+        BuildStage(scene);
+
+        Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");
+        GameObject root = canvas.GameObject;
+        BuildTopBar(root);
+        BuildSideColumn(root, lingua);
+
+        GameObject? selection = null;
+        MenuKit.Button(root, "BtnPlay", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f),
+            primary: true, () => selection?.SetActive(true), MenuKit.TitleSize);
+        // Built last so that it draws over the whole menu while it is open.
+        selection = SelectionScreen.Build(root, lingua);
+    }
+
+    private static void BuildStage(Scene scene)
+    {
+        // Framed so the 6 m funnel stands in the middle of the screen, between the side column and the play button.
+        GameObject cam = scene.Create("Main Camera", new Vector3(0f, 4.4f, -14f));
+        cam.Tag = "MainCamera";
+        cam.Transform.LookAt(new Vector3(0f, 3.1f, 0f));
+        cam.AddComponent(new Camera { fieldOfView = 45f });
+        scene.Create("Lighting").AddComponent<SceneLighting>();
+
+        GameObject stage = scene.Create("Stage");
+        MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#FFFFFF"), new Vector3(0f, -0.2f, 0f), new Vector3(5.2f, 0.4f, 5.2f));
+        MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#FFC83D"), new Vector3(0f, -0.24f, 0f), new Vector3(5.8f, 0.3f, 5.8f));
+
+        GameObject tornado = stage.CreateChild("Tornado");
+        // The current model's own look arrives with the shop's skins; until then every model shows the default.
+        ModelFactory.BuildTornado(tornado, TornadoStyle.Default);
+        tornado.AddComponent<ShowcaseTornado>();
+    }
+
+    private static void BuildTopBar(GameObject root)
+    {
+        var bar = root.AddComponent<MenuTopBar>();
+
+        RectTransform rank = MenuKit.Panel(root, "Rank", UiAnchor.TopLeft, new Vector2(40f, 30f), new Vector2(330f, 90f));
+        MenuKit.Icon(MenuKit.Place(rank.GameObject, "Icon", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(64f, 64f)), "star", MenuKit.FirstPlace);
+        bar.txtRank = MenuKit.Label(MenuKit.Element(rank.GameObject, "Text").Stretch(90f, 6f, 16f, 6f), "Rank 0!", MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Left);
+
+        bar.txtCoins = Balance(root, "Coins", -640f, "coin", MenuKit.Coin);
+        bar.txtGems = Balance(root, "Gems", -340f, "gem", MenuKit.Gem);
+        bar.txtBolts = Balance(root, "Bolts", -40f, "bolt", MenuKit.Bolt);
+    }
+
+    private static Text Balance(GameObject root, string name, float x, string icon, Vector4 color)
+    {
+        RectTransform pill = MenuKit.Panel(root, name, UiAnchor.TopRight, new Vector2(x, 30f), new Vector2(280f, 90f));
+        MenuKit.Icon(MenuKit.Place(pill.GameObject, "Icon", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(64f, 64f)), icon, color);
+        return MenuKit.Label(MenuKit.Element(pill.GameObject, "Text").Stretch(90f, 6f, 20f, 6f), "0", MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Right);
+    }
+
+    private static void BuildSideColumn(GameObject root, string lingua)
+    {
+        for (int i = 0; i < SideButtons.Length; i++)
+        {
+            Button b = MenuKit.Button(root, SideButtons[i], MenuKit.Pick(lingua, SideLabels[i].Pt, SideLabels[i].En),
+                UiAnchor.TopLeft, new Vector2(40f, 170f + (i * 128f)), new Vector2(380f, 108f), primary: false, fontSize: MenuKit.BodySize);
+            // Shown so the menu has its final shape; each opens once its screen exists.
+            b.interactable = false;
+            Text label = MenuKit.LabelOf(b);
+            label.RectTransform.Stretch(96f, 8f, 16f, 8f);
+            label.alignment = TextAlign.Left;
+            MenuKit.Icon(MenuKit.Place(b.GameObject, "Icon", UiAnchor.Left, new Vector2(20f, -4f), new Vector2(60f, 60f)), SideLabels[i].Icon, MenuKit.InkSoft);
+        }
+    }
+}

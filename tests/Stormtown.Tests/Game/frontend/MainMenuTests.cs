@@ -1,0 +1,27 @@
+using Stormtown.Game.Frontend;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Tests.Game.Frontend;
+
+public class MainMenuTests
+{
+    [Fact]
+    public void The_menu_shows_a_turning_tornado_and_the_screens_to_come_as_disabled_buttons()
+    {
+        var host = new FrontendTestHost();
+        host.Open(FrontendScenes.Main);
+        GameObject tornado = host.Find("Tornado");
+        Assert.NotNull(tornado.Transform.Find("Funnel0"));
+        System.Numerics.Quaternion before = tornado.Transform.Rotation;
+        host.Run(1f);
+        Assert.NotEqual(before, tornado.Transform.Rotation);
+        Assert.NotNull(Camera.Current(host.engine));
+
+        foreach (string name in MainMenuScene.SideButtons)
+        {
+            Assert.False(host.Find(name).GetComponent<Button>()!.interactable, name);
+        }
+        Assert.False(host.Find(SelectionScreen.ScreenName).ActiveSelf);
+    }
+}
