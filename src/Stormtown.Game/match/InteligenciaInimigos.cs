@@ -146,7 +146,7 @@ public sealed class InteligenciaInimigos : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         GameObject go = other.GameObject;
-        if (ObjetoSendoSeguido is not null && go == ObjetoSendoSeguido)
+        if (go == ObjetoSendoSeguido)
         {
             ObjetoSendoSeguido = null;
             Destroy(go);
