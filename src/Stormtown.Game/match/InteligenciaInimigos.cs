@@ -35,6 +35,10 @@ public sealed class InteligenciaInimigos : Behaviour
     public List<Collider> ObjetosDentroDoRaio = [];
     public Vector3 movement;
 
+    // The one marker this rival owns, moved and shown again for each wander rather than made anew, so
+    // wandering makes no garbage. Taking it away hides it.
+    private GameObject? marcador;
+
     private Transform Own => thisTF ?? Transform;
 
     /// <summary>The current target, or null once it has been removed.</summary>
@@ -85,8 +89,22 @@ public sealed class InteligenciaInimigos : Behaviour
         ObjetoSendoSeguido = InstanciarObjetoPosicaoAleatoria();
     }
 
-    public GameObject? InstanciarObjetoPosicaoAleatoria() =>
-        modeloParaSeguir is null ? null : Instantiate(modeloParaSeguir, PosicaoAleatoria(), Quaternion.Identity);
+    public GameObject? InstanciarObjetoPosicaoAleatoria()
+    {
+        if (modeloParaSeguir is null)
+        {
+            return null;
+        }
+        Vector3 at = PosicaoAleatoria();
+        if (marcador is not { IsAlive: true, IsDestroying: false })
+        {
+            marcador = Instantiate(modeloParaSeguir, at, Quaternion.Identity);
+            return marcador;
+        }
+        marcador.Transform.SetPositionAndRotation(at, Quaternion.Identity);
+        marcador.SetActive(true);
+        return marcador;
+    }
 
     public Vector3 PosicaoAleatoria() =>
         new(Random.Range(rangeXMin, rangeXMax), 0f, Random.Range(rangeZMin, rangeZMax));
@@ -135,7 +153,7 @@ public sealed class InteligenciaInimigos : Behaviour
             }
             if (alvo.CompareTag("target"))
             {
-                Destroy(alvo);
+                Remover(alvo);
                 ObjetoSendoSeguido = null;
             }
             timerSeguindo = refTimerParaSeguir;
@@ -149,6 +167,18 @@ public sealed class InteligenciaInimigos : Behaviour
         if (go == ObjetoSendoSeguido)
         {
             ObjetoSendoSeguido = null;
+            Remover(go);
+        }
+    }
+
+    private void Remover(GameObject go)
+    {
+        if (go == marcador)
+        {
+            go.SetActive(false);
+        }
+        else
+        {
             Destroy(go);
         }
     }

@@ -47,19 +47,20 @@ public class RivalAiTests
         Assert.InRange(p.Z, -Arena.Limite - 15f, Arena.Limite - 15f);
         Assert.Equal(0f, p.Y);
 
+        // The rival keeps one marker and places it anew, so a new marker is the old one somewhere else.
         arena.Host.Frame();
-        GameObject second = ai.ObjetoSendoSeguido!;
-        Assert.NotSame(first, second);
-        Assert.False(first.IsAlive);
+        Assert.Same(first, ai.ObjetoSendoSeguido);
+        Assert.NotEqual(p, first.Transform.Position);
         Assert.Equal(8f, ai.timerSeguindo);
 
-        // Far corners of the box are more than 40 m away, so it times out unless the draw lands close.
-        second.Transform.Position = new Vector3(-Arena.Limite - 15f, 0f, Arena.Limite - 15f);
+        // A far corner of the box is more than 40 m away: the rival cannot get there in 8 s.
+        Vector3 corner = new(-Arena.Limite - 15f, 0f, Arena.Limite - 15f);
+        first.Transform.Position = corner;
         arena.Host.Run(7.9f);
-        Assert.Same(second, ai.ObjetoSendoSeguido);
+        Assert.Equal(corner, first.Transform.Position);
         arena.Host.Run(0.2f);
-        Assert.False(second.IsAlive);
-        Assert.NotSame(second, ai.ObjetoSendoSeguido);
+        Assert.NotEqual(corner, first.Transform.Position);
+        Assert.True(first.ActiveSelf);
         Assert.Equal(1, arena.Engine.Objects.CountActiveWithTag("target"));
     }
 
@@ -71,7 +72,8 @@ public class RivalAiTests
         arena.Host.Frame();
         GameObject marker = ai.ObjetoSendoSeguido!;
         Vector3 before = ai.rb!.Position;
-        marker.Transform.Position = before + new Vector3(0f, 0f, 4f);
+        Vector3 placed = before + new Vector3(0f, 0f, 6f);
+        marker.Transform.Position = placed;
 
         arena.Host.Run(0.5f);
         Vector3 moved = ai.rb.Position - before;
@@ -79,8 +81,10 @@ public class RivalAiTests
         Assert.Equal(0f, ai.Transform.Position.Y);
         Assert.InRange(moved.Z, 0.45f * 4.9f, 0.55f * 5.1f);
 
-        Assert.True(arena.Host.RunUntil(() => !marker.IsAlive, 2f));
-        Assert.NotSame(marker, ai.ObjetoSendoSeguido);
+        // Touched, it is taken away and the next choice places it elsewhere at once.
+        Assert.Equal(placed, marker.Transform.Position);
+        Assert.True(arena.Host.RunUntil(() => marker.Transform.Position != placed, 2f));
+        Assert.InRange(ai.timerSeguindo, 6f, 8f);
     }
 
     [Fact]
