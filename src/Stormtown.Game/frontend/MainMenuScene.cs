@@ -61,6 +61,7 @@ public static class MainMenuScene
         GameObject tornado = stage.CreateChild("Tornado");
         // The current model's own look arrives with the shop's skins; until then every model shows the default.
         ModelFactory.BuildTornado(tornado, TornadoStyle.Default);
+        tornado.AddComponent<Match.TornadoVisual>();
         tornado.AddComponent<ShowcaseTornado>();
     }
 
