@@ -9,8 +9,8 @@ namespace Stormtown.Game.Scenes;
 /// <summary>Builds tornado objects: the body every tornado shares, the player's and the rivals' template.</summary>
 public static class TornadoBuilder
 {
-    /// <summary>Radius of the catch volume at scale 1.</summary>
-    public const float RaioCaptura = 1.1f;
+    /// <summary>Radius of the catch volume at scale 1: about the width of the dust ring at the foot.</summary>
+    public const float RaioCaptura = 1.5f;
 
     public static readonly List<string> NomesPrimarios =
         ["Storm", "Twister", "Gale", "Cyclone", "Whirl", "Breeze", "Thunder", "Dusty", "Vortex", "Zephyr"];

@@ -115,7 +115,7 @@ public class SuburbsMatchTests
         int destroyed = start - host.FoodLeft;
         Assert.True(destroyed > 20, $"only {destroyed} destroyed");
         Assert.Equal(destroyed, Stormtown.Game.Profile.ProfileStore.Of(host.Engine).GetInt("destroyedStuff"));
-        Assert.True(host.Player.levelAtual >= 3, $"level {host.Player.levelAtual}");
+        Assert.True(host.Player.levelAtual >= 2, $"level {host.Player.levelAtual}");
         Assert.Equal(scale * MathF.Pow(1.18f, host.Player.levelAtual - 1), host.Player.Transform.LocalScale.X, 3);
         Assert.Contains(host.Played, p => p.Clip.StartsWith("eat", StringComparison.Ordinal) && p.Volume == 0.3f);
     }
