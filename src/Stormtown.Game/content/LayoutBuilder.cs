@@ -200,6 +200,11 @@ internal sealed class LayoutBuilder
     /// </summary>
     public void AroundPlayers(float inner, float outer, int count, params (string Key, int Weight)[] mix)
     {
+        // Every tornado still starts in the open, however full its surroundings.
+        foreach (Vector3 s in Layout.PlayerSpawns.Concat(Layout.RivalSpawns))
+        {
+            Reserve(Rect.Around(new Vector2(s.X, s.Z), new Vector2(SpawnClearance * 2f)));
+        }
         foreach (Vector3 s in Layout.PlayerSpawns)
         {
             RingMix(new Vector2(s.X, s.Z), inner, outer, count, mix);
