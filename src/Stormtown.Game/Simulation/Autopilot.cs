@@ -83,7 +83,7 @@ public sealed class Autopilot : Behaviour
         IReadOnlyList<DestroyableItem> free = Engine.Global<ItemRegistry>().Free;
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
-        float reach = Scenes.TornadoBuilder.RaioCaptura * Transform.LocalScale.X * 0.8f;
+        float reach = (Scenes.TornadoBuilder.RaioCaptura * Transform.LocalScale.X) + 0.3f;
         DestroyableItem? best = null;
         float bestScore = float.MinValue;
         for (int i = 0; i < free.Count; i++)
@@ -97,7 +97,7 @@ public sealed class Autopilot : Behaviour
             float d = MathF.Sqrt(((q.X - p.X) * (q.X - p.X)) + ((q.Z - p.Z) * (q.Z - p.Z)));
             // Something already inside the catch sphere yet free was touched before the level allowed it;
             // it is only caught on a fresh touch, so go elsewhere and come back for it.
-            if (d < reach)
+            if (d < reach + 8f && d < reach + HalfWidth(item))
             {
                 continue;
             }
@@ -111,4 +111,7 @@ public sealed class Autopilot : Behaviour
         }
         return best;
     }
+
+    private static float HalfWidth(DestroyableItem item) =>
+        item.GetComponent<BoxCollider>() is { } box ? MathF.Max(box.size.X, box.size.Z) * 0.5f * item.Transform.LocalScale.X : 0.5f;
 }
