@@ -41,8 +41,9 @@ internal static class FarmMap
         // First meals by the spawns: small clutter close in, the next size up a little further out.
         b.AroundPlayers(3f, 13f, 45, ("plantacao", 2), ("galinha", 4), ("pneu", 1), ("moita", 2));
         b.AroundPlayers(10f, 28f, 80, ("cerca", 2), ("espantalho", 1), ("pedra", 2));
-        b.AroundPlayers(20f, 45f, 60, ("feno", 2), ("ovelha", 1), ("tree", 1));
-        b.AroundPlayers(35f, 70f, 40, ("vaca", 3), ("carro", 1), ("trator", 1));
+        b.AroundPlayers(20f, 45f, 90, ("feno", 2), ("ovelha", 1), ("tree", 1));
+        b.AroundPlayers(35f, 70f, 70, ("vaca", 3), ("carro", 1), ("trator", 1));
+        b.AroundPlayers(55f, 100f, 50, ("trator", 3), ("foodtruck", 1));
         b.WanderGrid(32f);
         return b.Finish(150f, 700f);
     }
