@@ -86,6 +86,7 @@ public sealed class Autopilot : Behaviour
         IReadOnlyList<DestroyableItem> free = Engine.Global<ItemRegistry>().Free;
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
+        float reach = (Scenes.TornadoBuilder.RaioCaptura * Transform.LocalScale.X) + 0.3f;
         DestroyableItem? best = null;
         float bestScore = float.MinValue;
         for (int i = 0; i < free.Count; i++)
@@ -97,6 +98,12 @@ public sealed class Autopilot : Behaviour
             }
             Vector3 q = item.Transform.Position;
             float d = MathF.Sqrt(((q.X - p.X) * (q.X - p.X)) + ((q.Z - p.Z) * (q.Z - p.Z)));
+            // Something already inside the catch sphere yet free was touched before the level allowed it;
+            // it is only caught on a fresh touch, so go elsewhere and come back for it.
+            if (d < reach + 8f && d < reach + HalfWidth(item))
+            {
+                continue;
+            }
             // Experience per metre travelled: a bigger object a little further away is worth the walk.
             float score = item.LevelParaSerComido / (d + 3f);
             if (score > bestScore)
@@ -107,4 +114,7 @@ public sealed class Autopilot : Behaviour
         }
         return best;
     }
+
+    private static float HalfWidth(DestroyableItem item) =>
+        item.GetComponent<BoxCollider>() is { } box ? MathF.Max(box.size.X, box.size.Z) * 0.5f * item.Transform.LocalScale.X : 0.5f;
 }

@@ -164,6 +164,53 @@ internal sealed class LayoutBuilder
         return placed;
     }
 
+    /// <summary>Scatter over a ring around a point, drawing each object's kind from a weighted list.</summary>
+    public int RingMix(Vector2 center, float inner, float outer, int count, params (string Key, int Weight)[] mix)
+    {
+        int total = mix.Sum(m => m.Weight);
+        int placed = 0;
+        for (int tries = 0; placed < count && tries < count * 12; tries++)
+        {
+            int pick = Rng.Range(0, total);
+            string key = mix[^1].Key;
+            foreach ((string k, int weight) in mix)
+            {
+                if (pick < weight)
+                {
+                    key = k;
+                    break;
+                }
+                pick -= weight;
+            }
+            // Uniform over the ring's area, so the outer edge is as full as the inner one.
+            float r = MathF.Sqrt(Rng.Range(inner * inner, outer * outer));
+            Vector3 d = MathUtil.HeadingDirection(Rng.Range(0f, 360f));
+            // Clutter may lie out on the road too: the storm has already blown it about.
+            if (Place(key, new Vector2(center.X + (d.X * r), center.Y + (d.Z * r)), Rng.Range(0f, 360f), allow: Allow.Road))
+            {
+                placed++;
+            }
+        }
+        return placed;
+    }
+
+    /// <summary>
+    /// A meal around every player spawn: a new tornado is tiny and slow, so its first level has to be
+    /// within a few strides or the opening of a match drags.
+    /// </summary>
+    public void AroundPlayers(float inner, float outer, int count, params (string Key, int Weight)[] mix)
+    {
+        // Every tornado still starts in the open, however full its surroundings.
+        foreach (Vector3 s in Layout.PlayerSpawns.Concat(Layout.RivalSpawns))
+        {
+            Reserve(Rect.Around(new Vector2(s.X, s.Z), new Vector2(SpawnClearance * 2f)));
+        }
+        foreach (Vector3 s in Layout.PlayerSpawns)
+        {
+            RingMix(new Vector2(s.X, s.Z), inner, outer, count, mix);
+        }
+    }
+
     /// <summary>A row of fence segments from a to b (axis-aligned), skipping spots already taken.</summary>
     public void FenceLine(Vector2 a, Vector2 b, int variant)
     {

@@ -10,7 +10,7 @@ namespace Stormtown.Game.Scenes;
 public static class TornadoBuilder
 {
     /// <summary>Radius of the catch volume at scale 1: about the width of the dust ring at the foot.</summary>
-    public const float RaioCaptura = 1.5f;
+    public const float RaioCaptura = 1.8f;
 
     public static readonly List<string> NomesPrimarios =
         ["Storm", "Twister", "Gale", "Cyclone", "Whirl", "Breeze", "Thunder", "Dusty", "Vortex", "Zephyr"];

@@ -64,6 +64,12 @@ internal static class CoastMap
         {
             b.RivalSpawn(new Vector2(x, -25f));
         }
+        // First meals by the spawns: small clutter close in, the next size up a little further out.
+        b.AroundPlayers(3f, 13f, 45, ("lixo", 2), ("moita", 3), ("placa", 1), ("pneu", 1));
+        b.AroundPlayers(10f, 28f, 80, ("cadeira", 3), ("guarda", 2), ("pedra", 1));
+        b.AroundPlayers(20f, 45f, 90, ("tree", 1));
+        b.AroundPlayers(35f, 70f, 70, ("carro", 3), ("pizzacar", 1), ("van", 1));
+        b.AroundPlayers(55f, 100f, 50, ("foodtruck", 2), ("bus", 1), ("ambu", 1));
         b.WanderGrid(30f);
         return b.Finish(150f, 650f);
     }

@@ -68,6 +68,10 @@ internal static class DesertMap
         b.PlayerSpawn(new Vector2(30f, -30f), 270f);
         b.PlayerSpawn(new Vector2(-30f, 30f), 90f);
         b.RivalRing(10, 110f);
+        // First meals by the spawns: small clutter close in, the next size up a little further out.
+        b.AroundPlayers(3f, 13f, 45, ("caveira", 3), ("pneu", 2), ("moita", 1), ("placa", 1));
+        b.AroundPlayers(10f, 28f, 80, ("cactu", 3), ("pedra", 2));
+        b.AroundPlayers(20f, 45f, 60, ("feno", 1), ("tree", 1));
         b.WanderGrid(36f);
         return b.Finish(240f, 750f);
     }

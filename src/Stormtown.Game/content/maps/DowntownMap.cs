@@ -77,6 +77,13 @@ internal static class DowntownMap
                 }
             }
         }
+        // First meals by the spawns: small clutter close in, the next size up a little further out.
+        b.AroundPlayers(3f, 13f, 45, ("lixo", 4), ("hydra", 3), ("placa", 2), ("moita", 2));
+        b.AroundPlayers(10f, 28f, 80, ("poste", 2), ("cadeira", 2), ("cerca", 1));
+        b.AroundPlayers(20f, 45f, 90, ("tree", 1));
+        b.AroundPlayers(35f, 70f, 70, ("carro", 3), ("pizzacar", 1), ("van", 1), ("foodtruck", 1));
+        b.AroundPlayers(55f, 100f, 50, ("foodtruck", 1), ("ambu", 1), ("bus", 1), ("bomb", 1));
+        b.AroundPlayers(30f, 110f, 100, ("tree", 3), ("carro", 2), ("pizzacar", 1), ("van", 1), ("ambu", 1));
         b.WanderGrid(28f);
         return b.Finish(150f, 650f);
     }

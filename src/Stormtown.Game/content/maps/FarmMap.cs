@@ -38,6 +38,12 @@ internal static class FarmMap
         b.PlayerSpawn(new Vector2(0f, 20f), 180f);
         b.PlayerSpawn(new Vector2(-20f, 0f), 90f);
         b.RivalRing(10, 95f);
+        // First meals by the spawns: small clutter close in, the next size up a little further out.
+        b.AroundPlayers(3f, 13f, 45, ("plantacao", 2), ("galinha", 4), ("pneu", 1), ("moita", 2));
+        b.AroundPlayers(10f, 28f, 80, ("cerca", 2), ("espantalho", 1), ("pedra", 2));
+        b.AroundPlayers(20f, 45f, 90, ("feno", 2), ("ovelha", 1), ("tree", 1));
+        b.AroundPlayers(35f, 70f, 70, ("vaca", 3), ("carro", 1), ("trator", 1));
+        b.AroundPlayers(55f, 100f, 50, ("trator", 3), ("foodtruck", 1));
         b.WanderGrid(32f);
         return b.Finish(150f, 700f);
     }

@@ -50,6 +50,10 @@ internal static class FlorestaMap
         b.RivalSpawn(new Vector2(120f, -70f));
         b.RivalSpawn(new Vector2(50f, 100f));
         b.RivalSpawn(new Vector2(-120f, -70f));
+        // First meals by the spawns: small clutter close in, the next size up a little further out.
+        b.AroundPlayers(3f, 13f, 45, ("moita", 4), ("caveira", 1), ("pneu", 1), ("galinha", 2));
+        b.AroundPlayers(10f, 28f, 80, ("pedra", 3), ("cerca", 1));
+        b.AroundPlayers(20f, 45f, 60, ("tree", 3), ("feno", 1));
         b.WanderGrid(36f);
         return b.Finish(240f, 750f);
     }

@@ -69,6 +69,12 @@ internal static class SuburbsMap
                 }
             }
         }
+        // First meals by the spawns: small clutter close in, the next size up a little further out.
+        b.AroundPlayers(3f, 13f, 45, ("lixo", 3), ("moita", 4), ("hydra", 2), ("placa", 1));
+        b.AroundPlayers(10f, 28f, 80, ("cerca", 3), ("poste", 1), ("pedra", 2));
+        b.AroundPlayers(20f, 45f, 90, ("tree", 1));
+        b.AroundPlayers(35f, 70f, 70, ("carro", 3), ("van", 1), ("pizzacar", 1));
+        b.AroundPlayers(55f, 100f, 50, ("foodtruck", 1), ("ambu", 1), ("trashtruck", 1), ("bus", 1));
         b.WanderGrid(30f);
         return b.Finish(150f, 600f);
     }

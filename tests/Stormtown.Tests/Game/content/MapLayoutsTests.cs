@@ -73,6 +73,20 @@ public class MapLayoutsTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Maps))]
+    public void Every_player_spawn_has_a_first_level_of_food_within_a_few_strides(string map)
+    {
+        MapLayout m = MapLayouts.Create(map);
+        Assert.NotEmpty(m.PlayerSpawns);
+        foreach (Vector3 s in m.PlayerSpawns)
+        {
+            int xp = m.Objects.Where(o => ObjectKinds.Get(o.Key).Level == 1 && Vector3.Distance(o.Position, s) <= 15f).Count() * 30;
+            // Half again the first level's need, so a few misses still level up.
+            Assert.True(xp >= 1.5f * Need(1), $"{map}: {xp} xp of level-1 food within 15 m of the spawn at {s}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
     public void There_is_food_enough_at_every_level_to_reach_the_next(string map)
     {
         MapLayout m = MapLayouts.Create(map);

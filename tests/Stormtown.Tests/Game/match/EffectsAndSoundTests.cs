@@ -41,8 +41,16 @@ public class EffectsAndSoundTests
     public void The_effect_takes_the_catching_tornados_scale_at_capture()
     {
         var host = new TestHost().LoadPlayable();
-        host.Player.Transform.LocalScale = new Vector3(3f);
         DestroyableItem item = host.ItemOfLevel(1);
+        // A grown tornado at the spawn would reach the food around it too: leave only the one object.
+        foreach (DestroyableItem other in host.FreeItems.ToList())
+        {
+            if (other != item)
+            {
+                other.GameObject.SetActive(false);
+            }
+        }
+        host.Player.Transform.LocalScale = new Vector3(3f);
         host.Player.Contato(item.GameObject);
         host.Player.Transform.LocalScale = new Vector3(5f);
 

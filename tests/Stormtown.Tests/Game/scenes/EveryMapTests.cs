@@ -29,6 +29,7 @@ public class EveryMapTests
         Assert.True(Autopilot.Ligar(host.Engine));
         host.Run(20f);
         Assert.True(host.FoodLeft < food, $"nothing was swallowed on {map} in 20 s");
+        Assert.True(host.Player.levelAtual >= 2, $"still level {host.Player.levelAtual} on {map} after 20 s");
     }
 
     [Fact]
