@@ -219,8 +219,13 @@ public class EliminationTests
     {
         public List<string> Counted { get; } = [];
 
+        // The player swallows things on the way too; only the kills matter here.
         public bool ContarMissao(string key)
         {
+            if (key != "kill")
+            {
+                return false;
+            }
             Counted.Add(key);
             return Counted.Count == 2;
         }
