@@ -56,7 +56,8 @@ public sealed class MatchHud
 
         hud.txtMatchStart = Label(play, "txtMatchStart", "", UiAnchor.Center, new Vector2(0f, -120f), new Vector2(700f, 200f), 150f);
         hud.txtMatchStart.GameObject.AddComponent<AppearPunch>();
-        hud.txtNumKills = Label(play, "txtNumKills", "", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(600f, 70f), 44f);
+        // Under the timer, clear of the tornado in the middle of the screen.
+        hud.txtNumKills = Label(play, "txtNumKills", "", UiAnchor.Top, new Vector2(0f, 120f), new Vector2(600f, 70f), 44f);
         hud.txtNumKills.GameObject.AddComponent<AppearPunch>();
         hud.txtNumKills.GameObject.SetActive(false);
 
