@@ -27,8 +27,14 @@ public sealed class IndicadoresRivais : Behaviour
     /// <summary>The same at the top, where the timer, level bar, rank and board sit.</summary>
     public float margemTopo = 180f;
 
+    /// <summary>HUD panels near the edges (the top-three board) that markers slide past instead of covering.</summary>
+    public List<RectTransform> areasLivres = [];
+
     public Vector4 corMaior = ColorUtil.FromHex("#FF4D4D");
     public Vector4 corMenor = ColorUtil.FromHex("#3DDC84");
+
+    // Half a marker's size, in canvas units.
+    private const float RaioMarcador = 32f;
 
     private static readonly string[] Niveis = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
 
@@ -72,6 +78,26 @@ public sealed class IndicadoresRivais : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Slides a marker at <paramref name="at"/> out of <paramref name="area"/> (grown by the marker's
+    /// <paramref name="radius"/>) along the edge it sits on: down a side edge, left along the top or bottom.
+    /// </summary>
+    public static Vector2 Desviar(Vector2 at, Rect area, float radius, Vector2 canvas, float margin)
+    {
+        var grown = new Rect(area.X - radius, area.Y - radius, area.Width + (2f * radius), area.Height + (2f * radius));
+        if (!grown.Contains(at))
+        {
+            return at;
+        }
+        // Down or left, towards the open screen, unless that would leave it.
+        bool onSide = at.X <= margin + 0.5f || at.X >= canvas.X - margin - 0.5f;
+        if (onSide)
+        {
+            return grown.YMax <= canvas.Y - margin ? at with { Y = grown.YMax } : at with { Y = grown.Y };
+        }
+        return grown.X >= margin ? at with { X = grown.X } : at with { X = grown.XMax };
+    }
+
     public void AtualizarMarcadores()
     {
         Marcados.Clear();
@@ -101,6 +127,13 @@ public sealed class IndicadoresRivais : Behaviour
                 if (!PosicaoNaBorda(cam.EyePosition, cam.Transform.Rotation, cam.fieldOfView, canvas, margem, margemTopo, q, out Vector2 at))
                 {
                     continue;
+                }
+                for (int a = 0; a < areasLivres.Count; a++)
+                {
+                    if (areasLivres[a].GameObject.ActiveInHierarchy)
+                    {
+                        at = Desviar(at, areasLivres[a].Rect, RaioMarcador, canvas, margem);
+                    }
                 }
                 Mostrar(used, r, at, r.levelAtual > player.levelAtual ? corMaior : corMenor);
                 Marcados.Add(r);

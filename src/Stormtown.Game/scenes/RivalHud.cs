@@ -16,8 +16,8 @@ public static class RivalHud
     public static void Build(MatchHud hud, SizeGrower player)
     {
         BuildRespawn(hud);
-        BuildBoard(hud);
-        BuildMarkers(hud, player);
+        RectTransform board = BuildBoard(hud);
+        BuildMarkers(hud, player, board);
     }
 
     private static void BuildRespawn(MatchHud hud)
@@ -41,7 +41,7 @@ public static class RivalHud
     }
 
     // Under the rank box, inside the classic group, so it shows only when there are rivals.
-    private static void BuildBoard(MatchHud hud)
+    private static RectTransform BuildBoard(MatchHud hud)
     {
         GameObject board = UiFactory.Image(hud.holderGameModeClassic, "Placar", UiAnchor.TopRight, new Vector2(0f, 124f), new Vector2(420f, 150f),
             new Vector4(0f, 0f, 0f, 0.3f), "rounded", 18f).GameObject;
@@ -55,10 +55,11 @@ public static class RivalHud
             scores[i] = Row(board, "txtPontos" + i, UiAnchor.TopRight, new Vector2(-16f, y), new Vector2(120f, 44f), TextAlign.Right);
         }
         board.AddComponent(new PlacarTop3 { txtNomes = names, txtPontos = scores });
+        return board.GetComponent<RectTransform>()!;
     }
 
     // A layer over the whole play screen; without rivals (solo, time trial) it never shows a marker.
-    private static void BuildMarkers(MatchHud hud, SizeGrower player)
+    private static void BuildMarkers(MatchHud hud, SizeGrower player, RectTransform board)
     {
         GameObject layer = UiFactory.Stretched(hud.telaGamePlay, "Marcadores").GameObject;
         var markers = new List<Image>(QtdMarcadores);
@@ -73,7 +74,7 @@ public static class RivalHud
             m.GameObject.SetActive(false);
             markers.Add(m);
         }
-        layer.AddComponent(new IndicadoresRivais { jogador = player, marcadores = markers });
+        layer.AddComponent(new IndicadoresRivais { jogador = player, marcadores = markers, areasLivres = [board] });
     }
 
     private static Text Row(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, TextAlign align)

@@ -31,6 +31,24 @@ public class RivalHudTests
         Assert.True(MathF.Abs(at.X - x) < 0.5f && MathF.Abs(at.Y - y) < 0.5f, $"{name}: at {at}");
     }
 
+    public static TheoryData<string, Vector2, Vector2> Slides => new()
+    {
+        // name, marker centre, where it ends up; the board covers x 1480..1900, y 150..300, markers 32 in radius
+        { "on the right edge beside the board", new Vector2(1864f, 200f), new Vector2(1864f, 332f) },
+        { "on the top edge over the board", new Vector2(1700f, 180f), new Vector2(1448f, 180f) },
+        { "on the top edge by the board's left end", new Vector2(1500f, 180f), new Vector2(1448f, 180f) },
+        { "clear of the board", new Vector2(1864f, 500f), new Vector2(1864f, 500f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slides))]
+    public void Markers_slide_along_their_edge_past_the_board(string name, Vector2 at, Vector2 expected)
+    {
+        Vector2 moved = IndicadoresRivais.Desviar(at, new Rect(1480f, 150f, 420f, 150f), 32f, Canvas, 56f);
+
+        Assert.True(Vector2.Distance(moved, expected) < 0.5f, $"{name}: at {moved}");
+    }
+
     private static (TestHost Host, SizeGrower Player, SizeGrower[] Rivals) Classic()
     {
         var host = new TestHost().LoadPlayable("Suburbs", 0);
