@@ -66,6 +66,10 @@ public static class Program
                     {
                         GameScenes.StartMatch(engine, scene, o.Mode ?? 0, o.Autoplay);
                     }
+                    else if (o.Autoplay)
+                    {
+                        GameScenes.AutoplayEveryMatch(engine);
+                    }
                 },
                 WindowResized = (w, h) =>
                 {

@@ -56,6 +56,9 @@ public static class GameScenes
         engine.Scenes.LoadScene(map);
     }
 
+    /// <summary>Hands every match to the autopilot as its map opens, however it was started (demos from the menu).</summary>
+    public static void AutoplayEveryMatch(Engine engine) => engine.Scenes.SceneLoaded += _ => Autopilot.Ligar(engine);
+
     private static void InstallSounds(Engine engine)
     {
         MatchSounds s = MatchSounds.Of(engine);
