@@ -26,6 +26,15 @@ public static class DesktopApp
         return host.Run();
     }
 
-    internal static string DefaultScreenshotName() =>
-        "stormtown-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png";
+    /// <summary>A fresh screenshot path in the folder, named by the time; never one an earlier shot holds.</summary>
+    internal static string NewScreenshotPath(string folder, DateTime now)
+    {
+        string stem = Path.Combine(folder, "stormtown-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        string path = stem + ".png";
+        for (int n = 2; File.Exists(path); n++)
+        {
+            path = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".png";
+        }
+        return path;
+    }
 }

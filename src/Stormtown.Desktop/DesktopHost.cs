@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stormtown.Desktop.Audio;
 using Stormtown.Desktop.Platform;
@@ -23,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private FrameTarget? sceneTarget;
     private FrameTarget? shotTarget;
     private bool windowOpen;
+    private NativeCaptureFolder? captureFolder;
     private bool captureThisFrame;
     private string? pendingShot;
     private int lastWidth;
@@ -46,6 +48,12 @@ internal sealed class DesktopHost : IDisposable
         options.ConfigureEngine?.Invoke(engine, options);
         DesktopScenes.Register(engine);
 
+        if (!HasDisplay())
+        {
+            // raylib would crash on its way to a window that cannot open.
+            Console.Error.WriteLine("stormtown: could not open a window: no display (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling can only be chosen with the window: it follows the quality the profile starts with.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -54,7 +62,7 @@ internal sealed class DesktopHost : IDisposable
             flags |= ConfigFlags.Msaa4xHint;
         }
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        captureFolder = NativeCaptureFolder.OpenWindowFrom(() => Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title));
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("stormtown: could not open a window (is there a display?).");
@@ -80,6 +88,15 @@ internal sealed class DesktopHost : IDisposable
 
         OpenAudio(engine);
         engine.Device.QuitRequested += () => quitRequested = true;
+        // Ctrl+C in the terminal or a polite kill ends the game as closing the window does: profile saved.
+        foreach (PosixSignal signal in (PosixSignal[])[PosixSignal.SIGINT, PosixSignal.SIGTERM])
+        {
+            signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                quitRequested = true;
+            }));
+        }
         scene = new SceneRenderer { Instancing = options.Instancing };
         if (!scene.ShaderValid)
         {
@@ -114,7 +131,14 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.CloseWindow();
         }
+        captureFolder?.Dispose();
+        signals.ForEach(r => r.Dispose());
     }
+
+    private static bool HasDisplay() =>
+        (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private int Loop()
     {
@@ -160,7 +184,8 @@ internal sealed class DesktopHost : IDisposable
     }
 
     private bool shotFailed;
-    private bool quitRequested;
+    private volatile bool quitRequested;
+    private readonly List<PosixSignalRegistration> signals = [];
     private long allocatedAt60;
 
     /// <summary>The real machine behind the engine's device: clock, links, language, vibration.</summary>
@@ -224,7 +249,7 @@ internal sealed class DesktopHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             string folder = options.ScreenshotFolder ?? Directory.GetCurrentDirectory();
-            pendingShot = Path.Combine(folder, DesktopApp.DefaultScreenshotName());
+            pendingShot = DesktopApp.NewScreenshotPath(folder, DateTime.Now);
         }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
