@@ -41,8 +41,10 @@ public static class MainMenuScene
         GameObject? selection = null;
         MenuKit.Button(root, "BtnPlay", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f),
             primary: true, () => selection?.SetActive(true), MenuKit.TitleSize);
-        // Built last so that it draws over the whole menu while it is open.
+        // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
+        var backKey = root.AddComponent(new AndroidButtonManager { tela = AndroidButtonManager.Sair });
+        backKey.TelaDesejaSair = QuitPrompt.Build(root, lingua, backKey);
     }
 
     private static void BuildStage(Scene scene)

@@ -29,5 +29,6 @@ public static class TutorialPlaceholderScene
             UiAnchor.Bottom, new Vector2(0f, -50f), new Vector2(460f, 120f), primary: true);
         MudadordeScene toMain = next.GameObject.AddComponent(new MudadordeScene { cena = FrontendScenes.Main });
         next.onClick.AddListener(toMain.MudarCena);
+        root.AddComponent(new AndroidButtonManager { tela = FrontendScenes.Main });
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stormtown.Game.Content;
+using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
@@ -47,6 +48,7 @@ public static class MapSceneBuilder
         });
 
         scene.Create("CaptureFlash").AddComponent<CaptureFlash>();
+        scene.Create("BackKey").AddComponent(new AndroidButtonManager { tela = FrontendScenes.Main });
 
         MatchHud hud = MatchHud.Build(scene);
 
