@@ -6,15 +6,21 @@ namespace Stormtown.Desktop.Rendering;
 /// <summary>
 /// Collects the frame's visible renderers into instanced batches (one per mesh and material look),
 /// a back-to-front list of translucent ones and the blob shadows. Everything lives in arrays kept
-/// between frames, so a steady scene gathers without allocating.
+/// between frames, so a steady scene gathers without allocating. Looks that come and go (a flash
+/// glowing brighter each frame makes a new look each frame) give their batches back once unused,
+/// and new looks take those before anything is allocated.
 /// </summary>
 internal sealed class RenderList
 {
     private const float ShadowLift = 0.03f;
     private const int SweepEvery = 240;
 
+    /// <summary>Frames a batch may stay empty before its look is forgotten.</summary>
+    private const int RetireAfter = 2;
+
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
+    private readonly Stack<InstanceBatch> spareBatches = [];
     private readonly Dictionary<MeshRenderer, Placement> placements = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> stale = [];
     private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
@@ -38,10 +44,7 @@ internal sealed class RenderList
     public void Gather(Engine engine, in ViewPose pose, float aspect, bool shadows)
     {
         frame++;
-        foreach (InstanceBatch b in batches)
-        {
-            b.Clear();
-        }
+        ClearBatches();
         TransparentCount = 0;
         BlobCount = 0;
         Visible = 0;
@@ -100,11 +103,37 @@ internal sealed class RenderList
         }
         if (!batchIndex.TryGetValue(key, out InstanceBatch? batch))
         {
-            batch = new InstanceBatch(key);
+            if (spareBatches.TryPop(out batch))
+            {
+                batch.Reuse(key);
+            }
+            else
+            {
+                batch = new InstanceBatch(key);
+            }
             batchIndex.Add(key, batch);
             batches.Add(batch);
         }
         batch.Add(p.Gpu);
+    }
+
+    /// <summary>Empties every batch for the frame and gives back the ones unused for a while, keeping the others in order.</summary>
+    private void ClearBatches()
+    {
+        int kept = 0;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            InstanceBatch b = batches[i];
+            b.Clear();
+            if (b.IdleFrames > RetireAfter)
+            {
+                batchIndex.Remove(b.Key);
+                spareBatches.Push(b);
+                continue;
+            }
+            batches[kept++] = b;
+        }
+        batches.RemoveRange(kept, batches.Count - kept);
     }
 
     private void AddBlob(MeshRenderer r)
