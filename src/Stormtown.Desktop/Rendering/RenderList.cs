@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Rendering;
@@ -81,7 +82,7 @@ internal sealed class RenderList
 
     private void Add(MeshRenderer r, in ViewCone cone, Vector3 eye, bool shadows)
     {
-        Placement p = Place(r);
+        ref readonly Placement p = ref Place(r);
         if (shadows && r.blobShadow)
         {
             AddBlob(r);
@@ -155,18 +156,19 @@ internal sealed class RenderList
         blobs[BlobCount++] = Matrix4x4.Transpose(m);
     }
 
-    private Placement Place(MeshRenderer r)
+    /// <summary>The renderer's entry in the table, brought up to date; valid until the table next changes.</summary>
+    private ref Placement Place(MeshRenderer r)
     {
-        if (!placements.TryGetValue(r, out Placement? p))
+        ref Placement p = ref CollectionsMarshal.GetValueRefOrAddDefault(placements, r, out bool known);
+        if (!known)
         {
-            p = new Placement();
-            placements.Add(r, p);
+            p.Version = -1;
         }
         p.LastSeen = frame;
         Transform t = r.Transform;
         if (p.Version == t.Version && p.Offset == r.offset && p.Size == r.size && p.Rotation == r.localRotation)
         {
-            return p;
+            return ref p;
         }
         Matrix4x4 world = r.WorldMatrix;
         p.Version = t.Version;
@@ -180,7 +182,7 @@ internal sealed class RenderList
         float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
         // Every mesh fits its unit box, whose corners are sqrt(3)/2 from the centre.
         p.Radius = 0.8661f * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
-        return p;
+        return ref p;
     }
 
     private void Sweep()

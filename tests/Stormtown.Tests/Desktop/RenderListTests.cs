@@ -181,6 +181,46 @@ public sealed class RenderListTests
         Assert.Equal(Matrix4x4.Transpose(red.WorldMatrix), redBatch.Matrices[0]);
     }
 
+    [Fact]
+    public void Objects_seen_for_the_first_time_take_the_room_of_those_gone_without_allocating()
+    {
+        // Over a match, objects come into view for the first time while caught ones leave for good.
+        (Engine engine, Scene scene) = NewScene();
+        Material m = Material.Opaque(0.5f, 0.5f, 0.5f);
+        var sets = new List<GameObject>[2];
+        for (int k = 0; k < sets.Length; k++)
+        {
+            sets[k] = [];
+            for (int i = 0; i < 200; i++)
+            {
+                GameObject go = Put(scene, PrimitiveMesh.Cube, m, new Vector3(i % 10, k, i / 10)).GameObject;
+                go.SetActive(k == 0);
+                sets[k].Add(go);
+            }
+        }
+        var list = new RenderList();
+        void Swap(int shown)
+        {
+            sets[shown].ForEach(go => go.SetActive(true));
+            sets[1 - shown].ForEach(go => go.SetActive(false));
+            // Long enough for the list to forget the ones out of sight.
+            for (int i = 0; i < 300; i++)
+            {
+                list.Gather(engine, Pose, 16f / 9f, false);
+            }
+        }
+        Swap(0);
+        Swap(1);
+        long best = long.MaxValue;
+        for (int round = 0; round < 3 && best > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Swap(round % 2);
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, best);
+    }
+
     private static Dictionary<BatchKey, int> ExpectedCounts(Engine engine) =>
         engine.Objects.All.SelectMany(go => go.Components).OfType<MeshRenderer>().Where(r => r.visible)
             .GroupBy(BatchKey.Of).ToDictionary(g => g.Key, g => g.Count());
