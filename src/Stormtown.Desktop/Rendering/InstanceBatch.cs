@@ -9,7 +9,10 @@ internal readonly record struct BatchKey(PrimitiveMesh Mesh, Vector4 Color, bool
     public static BatchKey Of(MeshRenderer r) => new(r.mesh, r.material.Color, r.material.Unlit, r.material.Emission);
 }
 
-/// <summary>The matrices (already in raylib's column order) of one batch, in an array kept between frames.</summary>
+/// <summary>
+/// The matrices (already in raylib's column order) of one batch, in an array kept between frames.
+/// A batch whose look has gone out of use is handed to a new look, array and all.
+/// </summary>
 internal sealed class InstanceBatch
 {
     public InstanceBatch(BatchKey key)
@@ -17,13 +20,29 @@ internal sealed class InstanceBatch
         Key = key;
     }
 
-    public BatchKey Key { get; }
+    public BatchKey Key { get; private set; }
+
+    /// <summary>Frames in a row that ended with nothing in this batch.</summary>
+    public int IdleFrames { get; private set; }
 
     public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
 
     public int Count { get; private set; }
 
-    public void Clear() => Count = 0;
+    /// <summary>Empties the batch for a new frame, counting how long it has gone unused.</summary>
+    public void Clear()
+    {
+        IdleFrames = Count == 0 ? IdleFrames + 1 : 0;
+        Count = 0;
+    }
+
+    /// <summary>Takes on another look, keeping the array it has grown.</summary>
+    public void Reuse(BatchKey key)
+    {
+        Key = key;
+        Count = 0;
+        IdleFrames = 0;
+    }
 
     public void Add(in Matrix4x4 m)
     {

@@ -2,10 +2,14 @@ using System.Numerics;
 
 namespace Stormtown.Desktop.Rendering;
 
-/// <summary>A renderer's world matrix and bounds, recomputed only when its transform or placement changed.</summary>
-internal sealed class Placement
+/// <summary>
+/// A renderer's world matrix and bounds, recomputed only when its transform or placement changed.
+/// Kept by value in the render list's table, so a renderer seen for the first time costs no object.
+/// </summary>
+internal struct Placement
 {
-    public int Version = -1;
+    /// <summary>The transform version this was computed for; -1 before the first time.</summary>
+    public int Version;
     public Vector3 Offset;
     public Vector3 Size;
     public Quaternion Rotation;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Rendering;
@@ -6,15 +7,21 @@ namespace Stormtown.Desktop.Rendering;
 /// <summary>
 /// Collects the frame's visible renderers into instanced batches (one per mesh and material look),
 /// a back-to-front list of translucent ones and the blob shadows. Everything lives in arrays kept
-/// between frames, so a steady scene gathers without allocating.
+/// between frames, so a steady scene gathers without allocating. Looks that come and go (a flash
+/// glowing brighter each frame makes a new look each frame) give their batches back once unused,
+/// and new looks take those before anything is allocated.
 /// </summary>
 internal sealed class RenderList
 {
     private const float ShadowLift = 0.03f;
     private const int SweepEvery = 240;
 
+    /// <summary>Frames a batch may stay empty before its look is forgotten.</summary>
+    private const int RetireAfter = 2;
+
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
+    private readonly Stack<InstanceBatch> spareBatches = [];
     private readonly Dictionary<MeshRenderer, Placement> placements = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> stale = [];
     private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
@@ -38,10 +45,7 @@ internal sealed class RenderList
     public void Gather(Engine engine, in ViewPose pose, float aspect, bool shadows)
     {
         frame++;
-        foreach (InstanceBatch b in batches)
-        {
-            b.Clear();
-        }
+        ClearBatches();
         TransparentCount = 0;
         BlobCount = 0;
         Visible = 0;
@@ -78,7 +82,7 @@ internal sealed class RenderList
 
     private void Add(MeshRenderer r, in ViewCone cone, Vector3 eye, bool shadows)
     {
-        Placement p = Place(r);
+        ref readonly Placement p = ref Place(r);
         if (shadows && r.blobShadow)
         {
             AddBlob(r);
@@ -100,11 +104,37 @@ internal sealed class RenderList
         }
         if (!batchIndex.TryGetValue(key, out InstanceBatch? batch))
         {
-            batch = new InstanceBatch(key);
+            if (spareBatches.TryPop(out batch))
+            {
+                batch.Reuse(key);
+            }
+            else
+            {
+                batch = new InstanceBatch(key);
+            }
             batchIndex.Add(key, batch);
             batches.Add(batch);
         }
         batch.Add(p.Gpu);
+    }
+
+    /// <summary>Empties every batch for the frame and gives back the ones unused for a while, keeping the others in order.</summary>
+    private void ClearBatches()
+    {
+        int kept = 0;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            InstanceBatch b = batches[i];
+            b.Clear();
+            if (b.IdleFrames > RetireAfter)
+            {
+                batchIndex.Remove(b.Key);
+                spareBatches.Push(b);
+                continue;
+            }
+            batches[kept++] = b;
+        }
+        batches.RemoveRange(kept, batches.Count - kept);
     }
 
     private void AddBlob(MeshRenderer r)
@@ -126,18 +156,19 @@ internal sealed class RenderList
         blobs[BlobCount++] = Matrix4x4.Transpose(m);
     }
 
-    private Placement Place(MeshRenderer r)
+    /// <summary>The renderer's entry in the table, brought up to date; valid until the table next changes.</summary>
+    private ref Placement Place(MeshRenderer r)
     {
-        if (!placements.TryGetValue(r, out Placement? p))
+        ref Placement p = ref CollectionsMarshal.GetValueRefOrAddDefault(placements, r, out bool known);
+        if (!known)
         {
-            p = new Placement();
-            placements.Add(r, p);
+            p.Version = -1;
         }
         p.LastSeen = frame;
         Transform t = r.Transform;
         if (p.Version == t.Version && p.Offset == r.offset && p.Size == r.size && p.Rotation == r.localRotation)
         {
-            return p;
+            return ref p;
         }
         Matrix4x4 world = r.WorldMatrix;
         p.Version = t.Version;
@@ -151,7 +182,7 @@ internal sealed class RenderList
         float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
         // Every mesh fits its unit box, whose corners are sqrt(3)/2 from the centre.
         p.Radius = 0.8661f * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
-        return p;
+        return ref p;
     }
 
     private void Sweep()

@@ -9,6 +9,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Color ShadowColor = new(20, 30, 45, 92);
 
+    // The sky and fog of a scene that sets no lighting of its own (read once: parsing makes strings).
+    private static readonly Vector4 DefaultSkyTop = ColorUtil.FromHex("#2E86DE");
+    private static readonly Vector4 DefaultSkyBottom = ColorUtil.FromHex("#5EC8F2");
+    private static readonly Vector4 DefaultFog = ColorUtil.FromHex("#A9DDF3");
+
     private readonly MeshLibrary meshes = new();
     private readonly WorldShader shader = new();
     private readonly RenderList list = new();
@@ -75,8 +80,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static void DrawSky(SceneLighting? light, Camera? cam, int width, int height)
     {
-        Vector4 top = light?.skyTop ?? cam?.clearColor ?? ColorUtil.FromHex("#2E86DE");
-        Vector4 bottom = light?.skyBottom ?? cam?.clearColor ?? ColorUtil.FromHex("#5EC8F2");
+        Vector4 top = light?.skyTop ?? cam?.clearColor ?? DefaultSkyTop;
+        Vector4 bottom = light?.skyBottom ?? cam?.clearColor ?? DefaultSkyBottom;
         Raylib.ClearBackground(ToColor(bottom));
         Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(top), ToColor(bottom));
         Rlgl.DrawRenderBatchActive();
@@ -87,7 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 sun = light is null ? Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f)) : SafeNormal(light.sunDirection);
         Vector4 sunColor = light?.sunColor ?? new Vector4(1f, 0.96f, 0.88f, 1f);
         Vector4 ambient = light?.ambientColor ?? new Vector4(0.42f, 0.48f, 0.6f, 1f);
-        Vector4 fog = light?.fogColor ?? ColorUtil.FromHex("#A9DDF3");
+        Vector4 fog = light?.fogColor ?? DefaultFog;
         Vector2 range = light is null ? new Vector2(120f, 420f) : new Vector2(light.fogStart, light.fogEnd);
         shader.SetFrame(sun, Xyz(sunColor), Xyz(ambient), Xyz(fog), range, eye);
     }

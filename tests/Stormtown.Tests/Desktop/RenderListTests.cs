@@ -109,4 +109,122 @@ public sealed class RenderListTests
         }
         Assert.Equal(0, best);
     }
+
+    [Fact]
+    public void Looks_that_change_every_frame_hand_their_batches_on_without_allocating()
+    {
+        // Caught objects glow a little brighter each frame, so each frame brings new looks.
+        (Engine engine, Scene scene) = NewScene();
+        for (int i = 0; i < 100; i++)
+        {
+            Put(scene, (PrimitiveMesh)(i % 9), Material.Hex(i % 2 == 0 ? "#FF0000" : "#00FF00"), new Vector3(i % 10, 0f, i / 10));
+        }
+        var glowing = new Material[20];
+        for (int i = 0; i < glowing.Length; i++)
+        {
+            glowing[i] = Material.Opaque(0.2f, 0.4f, 0.6f);
+            Put(scene, PrimitiveMesh.Cube, glowing[i], new Vector3(i, 2f, 3f));
+        }
+        var list = new RenderList();
+        int frame = 0;
+        void Glow()
+        {
+            frame++;
+            foreach (Material m in glowing)
+            {
+                m.Emission = frame * 1e-4f;
+            }
+            list.Gather(engine, Pose, 16f / 9f, true);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            Glow();
+        }
+        long best = long.MaxValue;
+        for (int round = 0; round < 3 && best > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 500; i++)
+            {
+                Glow();
+            }
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, best);
+        // Looks long gone are forgotten, not kept (and walked) forever.
+        Assert.True(list.Batches.Count < 40, $"{list.Batches.Count} batches");
+        Assert.Equal(ExpectedCounts(engine), DrawnCounts(list));
+    }
+
+    [Fact]
+    public void A_look_that_comes_back_after_its_batch_was_handed_on_is_drawn_again()
+    {
+        (Engine engine, Scene scene) = NewScene();
+        MeshRenderer red = Put(scene, PrimitiveMesh.Cube, Material.Opaque(1f, 0f, 0f), Vector3.Zero);
+        Put(scene, PrimitiveMesh.Sphere, Material.Opaque(0f, 1f, 0f), new Vector3(1f, 0f, 0f));
+        var list = new RenderList();
+        list.Gather(engine, Pose, 1f, false);
+        red.visible = false;
+        for (int i = 0; i < 10; i++)
+        {
+            list.Gather(engine, Pose, 1f, false);
+        }
+        // A new look takes the batch the red one gave back; then the red one returns beside it.
+        Put(scene, PrimitiveMesh.Cube, Material.Opaque(0f, 0f, 1f), new Vector3(2f, 0f, 0f));
+        list.Gather(engine, Pose, 1f, false);
+        red.visible = true;
+        red.Transform.Position = new Vector3(-1f, 0f, 0f);
+        list.Gather(engine, Pose, 1f, false);
+
+        Assert.Equal(ExpectedCounts(engine), DrawnCounts(list));
+        InstanceBatch redBatch = list.Batches.Single(b => b.Key == BatchKey.Of(red));
+        Assert.Equal(Matrix4x4.Transpose(red.WorldMatrix), redBatch.Matrices[0]);
+    }
+
+    [Fact]
+    public void Objects_seen_for_the_first_time_take_the_room_of_those_gone_without_allocating()
+    {
+        // Over a match, objects come into view for the first time while caught ones leave for good.
+        (Engine engine, Scene scene) = NewScene();
+        Material m = Material.Opaque(0.5f, 0.5f, 0.5f);
+        var sets = new List<GameObject>[2];
+        for (int k = 0; k < sets.Length; k++)
+        {
+            sets[k] = [];
+            for (int i = 0; i < 200; i++)
+            {
+                GameObject go = Put(scene, PrimitiveMesh.Cube, m, new Vector3(i % 10, k, i / 10)).GameObject;
+                go.SetActive(k == 0);
+                sets[k].Add(go);
+            }
+        }
+        var list = new RenderList();
+        void Swap(int shown)
+        {
+            sets[shown].ForEach(go => go.SetActive(true));
+            sets[1 - shown].ForEach(go => go.SetActive(false));
+            // Long enough for the list to forget the ones out of sight.
+            for (int i = 0; i < 300; i++)
+            {
+                list.Gather(engine, Pose, 16f / 9f, false);
+            }
+        }
+        Swap(0);
+        Swap(1);
+        long best = long.MaxValue;
+        for (int round = 0; round < 3 && best > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Swap(round % 2);
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, best);
+    }
+
+    private static Dictionary<BatchKey, int> ExpectedCounts(Engine engine) =>
+        engine.Objects.All.SelectMany(go => go.Components).OfType<MeshRenderer>().Where(r => r.visible)
+            .GroupBy(BatchKey.Of).ToDictionary(g => g.Key, g => g.Count());
+
+    private static Dictionary<BatchKey, int> DrawnCounts(RenderList list) =>
+        list.Batches.Where(b => b.Count > 0).ToDictionary(b => b.Key, b => b.Count);
 }
