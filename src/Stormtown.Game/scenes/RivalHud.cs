@@ -23,6 +23,11 @@ public static class RivalHud
     private static void BuildRespawn(MatchHud hud)
     {
         GameObject respawn = hud.telaRespawn;
+        bool pt = respawn.Engine.Device.Language == "Portuguese";
+        Text caption = UiFactory.Text(respawn, "txtEliminado", pt ? "Você foi eliminado!" : "You were eliminated!", UiAnchor.Center, new Vector2(0f, -230f),
+            new Vector2(1200f, 110f), 72f, bold: true, color: ColorUtil.White);
+        caption.outline = true;
+        caption.wrap = false;
         Text digits = UiFactory.Text(respawn, "txtTimer", "3!", UiAnchor.Center, new Vector2(0f, -60f), new Vector2(400f, 200f), 150f, bold: true, color: ColorUtil.White);
         digits.outline = true;
         digits.wrap = false;
