@@ -109,5 +109,5 @@ public static class MenuKit
         rt.GameObject.AddComponent(new Image { sprite = sprite, color = color, raycastTarget = false });
 
     /// <summary>Texts are Portuguese on a Portuguese device and English elsewhere.</summary>
-    public static string Pick(string lingua, string portuguese, string english) => lingua == "Portuguese" ? portuguese : english;
+    public static string Pick(string lingua, string portuguese, string english) => lingua == DeviceServices.Portuguese ? portuguese : english;
 }

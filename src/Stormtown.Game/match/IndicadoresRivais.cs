@@ -33,13 +33,11 @@ public sealed class IndicadoresRivais : Behaviour
     public Vector4 corMaior = ColorUtil.FromHex("#FF4D4D");
     public Vector4 corMenor = ColorUtil.FromHex("#3DDC84");
 
-    // Half a marker's size, in canvas units.
-    private const float RaioMarcador = 32f;
-
     private static readonly string[] Niveis = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
 
     private readonly List<SizeGrower> rivais = [];
     private readonly List<Text?> rotulos = [];
+    private readonly List<Rect> areasAgora = [];
 
     /// <summary>Rivals with a marker shown this frame, in marker order.</summary>
     public List<SizeGrower> Marcados { get; } = [];
@@ -108,6 +106,16 @@ public sealed class IndicadoresRivais : Behaviour
             Vector2 canvas = Engine.Input.ScreenSize / canvasRoot.ScaleFactor;
             Vector3 p = player.Transform.Position;
             float reach = raioAlerta * MathF.Pow(MathF.Max(player.Transform.LocalScale.X, 0.01f), 0.85f);
+            // The panels to keep clear, laid out once for the frame; markers all share one size.
+            areasAgora.Clear();
+            foreach (RectTransform area in areasLivres)
+            {
+                if (area.GameObject.ActiveInHierarchy)
+                {
+                    areasAgora.Add(area.Rect);
+                }
+            }
+            float radius = marcadores[0].RectTransform.sizeDelta.X * 0.5f;
             foreach (SizeGrower r in rivais)
             {
                 if (used >= marcadores.Count)
@@ -128,12 +136,9 @@ public sealed class IndicadoresRivais : Behaviour
                 {
                     continue;
                 }
-                for (int a = 0; a < areasLivres.Count; a++)
+                foreach (Rect area in areasAgora)
                 {
-                    if (areasLivres[a].GameObject.ActiveInHierarchy)
-                    {
-                        at = Desviar(at, areasLivres[a].Rect, RaioMarcador, canvas, margem);
-                    }
+                    at = Desviar(at, area, radius, canvas, margem);
                 }
                 Mostrar(used, r, at, r.levelAtual > player.levelAtual ? corMaior : corMenor);
                 Marcados.Add(r);

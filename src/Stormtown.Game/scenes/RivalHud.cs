@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
@@ -23,8 +24,7 @@ public static class RivalHud
     private static void BuildRespawn(MatchHud hud)
     {
         GameObject respawn = hud.telaRespawn;
-        bool pt = respawn.Engine.Device.Language == "Portuguese";
-        Text caption = UiFactory.Text(respawn, "txtEliminado", pt ? "Você foi eliminado!" : "You were eliminated!", UiAnchor.Center, new Vector2(0f, -230f),
+        Text caption = UiFactory.Text(respawn, "txtEliminado", MenuKit.Pick(respawn.Engine.Device.Language, "Você foi eliminado!", "You were eliminated!"), UiAnchor.Center, new Vector2(0f, -230f),
             new Vector2(1200f, 110f), 72f, bold: true, color: ColorUtil.White);
         caption.outline = true;
         caption.wrap = false;
