@@ -25,6 +25,14 @@ public static class MainMenuScene
         ("Ajustes", "Settings", "lock"),
     ];
 
+    /// <summary>
+    /// The screens hung off the side column, by button name: each builder makes its screen hidden under the
+    /// menu's canvas and returns it; the button opens it. Entries without a screen stay disabled.
+    /// </summary>
+    private static readonly Dictionary<string, Func<GameObject, string, GameObject>> Screens = new()
+    {
+    };
+
     public static void Build(Scene scene)
     {
         Engine engine = scene.Engine;
@@ -36,13 +44,14 @@ public static class MainMenuScene
         Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");
         GameObject root = canvas.GameObject;
         BuildTopBar(root);
-        BuildSideColumn(root, lingua);
+        Button[] side = BuildSideColumn(root, lingua);
 
         GameObject? selection = null;
         MenuKit.Button(root, "BtnPlay", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f),
             primary: true, () => selection?.SetActive(true), MenuKit.TitleSize);
         // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
+        HookSideScreens(root, lingua, side);
         var backKey = root.AddComponent(new AndroidButtonManager { tela = AndroidButtonManager.Sair });
         backKey.TelaDesejaSair = QuitPrompt.Build(root, lingua, backKey);
     }
@@ -87,18 +96,34 @@ public static class MainMenuScene
         return MenuKit.Label(MenuKit.Element(pill.GameObject, "Text").Stretch(90f, 6f, 20f, 6f), "0", MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Right);
     }
 
-    private static void BuildSideColumn(GameObject root, string lingua)
+    private static void HookSideScreens(GameObject root, string lingua, Button[] side)
     {
+        foreach (Button b in side)
+        {
+            if (Screens.TryGetValue(b.GameObject.Name, out Func<GameObject, string, GameObject>? build))
+            {
+                GameObject screen = build(root, lingua);
+                b.interactable = true;
+                b.onClick.AddListener(() => screen.SetActive(true));
+            }
+        }
+    }
+
+    private static Button[] BuildSideColumn(GameObject root, string lingua)
+    {
+        var buttons = new Button[SideButtons.Length];
         for (int i = 0; i < SideButtons.Length; i++)
         {
             Button b = MenuKit.Button(root, SideButtons[i], MenuKit.Pick(lingua, SideLabels[i].Pt, SideLabels[i].En),
                 UiAnchor.TopLeft, new Vector2(40f, 170f + (i * 128f)), new Vector2(380f, 108f), primary: false, fontSize: MenuKit.BodySize);
             // Shown so the menu has its final shape; each opens once its screen exists.
             b.interactable = false;
+            buttons[i] = b;
             Text label = MenuKit.LabelOf(b);
             label.RectTransform.Stretch(96f, 8f, 16f, 8f);
             label.alignment = TextAlign.Left;
             MenuKit.Icon(MenuKit.Place(b.GameObject, "Icon", UiAnchor.Left, new Vector2(20f, -4f), new Vector2(60f, 60f)), SideLabels[i].Icon, MenuKit.InkSoft);
         }
+        return buttons;
     }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Frontend;
+
+/// <summary>
+/// The frame every menu screen shares: a dim layer that catches clicks, a white panel with the title at
+/// the top and a round close button at the top right. Built hidden; <see cref="Content"/> is the area
+/// under the title for the screen's own cards.
+/// </summary>
+public sealed class MenuScreen
+{
+    public const float TitleBand = 130f;
+
+    private MenuScreen(GameObject screen, RectTransform panel, RectTransform content, Text title, Button close)
+    {
+        Screen = screen;
+        Panel = panel;
+        Content = content;
+        Title = title;
+        Close = close;
+    }
+
+    /// <summary>The whole screen (dim layer and panel); active while the screen is open.</summary>
+    public GameObject Screen { get; }
+
+    public RectTransform Panel { get; }
+
+    /// <summary>The panel below its title band.</summary>
+    public RectTransform Content { get; }
+
+    public Text Title { get; }
+
+    public Button Close { get; }
+
+    public static MenuScreen Build(GameObject canvasRoot, string name, string title, Vector2? panelSize = null)
+    {
+        RectTransform screen = MenuKit.Element(canvasRoot, name).Stretch();
+        GameObject s = screen.GameObject;
+        s.AddComponent(new Image { color = MenuKit.Dim });
+
+        RectTransform panel = MenuKit.Panel(s, "Panel", UiAnchor.Center, Vector2.Zero, panelSize ?? new Vector2(1600f, 920f));
+        GameObject p = panel.GameObject;
+        Text caption = MenuKit.Label(MenuKit.Place(p, "Title", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(panel.sizeDelta.X - 280f, 96f)),
+            title, MenuKit.TitleSize, MenuKit.Ink);
+        Button close = MenuKit.Button(p, "BtnClose", "X", UiAnchor.TopRight, new Vector2(-24f, 24f), new Vector2(90f, 90f), primary: false, () => s.SetActive(false));
+        RectTransform content = MenuKit.Element(p, "Content").Stretch(40f, TitleBand, 40f, 40f);
+
+        s.SetActive(false);
+        return new MenuScreen(s, panel, content, caption, close);
+    }
+}
