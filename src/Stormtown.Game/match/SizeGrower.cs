@@ -194,7 +194,7 @@ public sealed partial class SizeGrower : Behaviour
     /// <summary>The catch volume touched <paramref name="touched"/>.</summary>
     internal void Contato(GameObject touched)
     {
-        if (!isTutorial && !Engine.Global<MatchState>().isPlayable)
+        if (!isTutorial && !Engine.SceneState<MatchState>().isPlayable)
         {
             return;
         }

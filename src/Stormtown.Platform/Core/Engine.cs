@@ -10,6 +10,7 @@ namespace Stormtown.Platform;
 public sealed class Engine
 {
     private readonly Dictionary<Type, object> globals = [];
+    private readonly Dictionary<Type, object> sceneStates = [];
     private float fixedAccumulator;
 
     public Engine(int? seed = null)
@@ -136,6 +137,26 @@ public sealed class Engine
         }
         return (T)v;
     }
+
+    /// <summary>
+    /// State of one kind that lives as long as the active scene: made on first use, dropped when the next
+    /// scene opens (after the old scene's objects are gone, before the new one's wake). What one match or
+    /// one screen shares lives here, so nothing of a scene outlives it.
+    /// </summary>
+    public T SceneState<T>() where T : class, new()
+    {
+        if (!sceneStates.TryGetValue(typeof(T), out object? v))
+        {
+            v = new T();
+            sceneStates[typeof(T)] = v;
+        }
+        return (T)v;
+    }
+
+    /// <summary>Every value in the game-wide and the per-scene stores (for checks that walk them).</summary>
+    public IEnumerable<object> StoredValues => globals.Values.Concat(sceneStates.Values);
+
+    internal void ClearSceneStates() => sceneStates.Clear();
 
     /// <summary>Installs a shared service (audio, device, preferences...) under its type.</summary>
     public void SetService<T>(T service) where T : class => globals[typeof(T)] = service;

@@ -172,6 +172,7 @@ public sealed class SceneManager
         }
         old.IsLoaded = false;
         engine.Objects.ProcessDestroyQueue();
+        engine.ClearSceneStates();
 
         ActiveScene = scene;
         scene.IsLoaded = true;
