@@ -5,8 +5,8 @@ using Stormtown.Desktop.Audio;
 using Stormtown.Desktop.Machine;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Desktop.Scenes;
-using Stormtown.Platform;
 using Stormtown.Desktop.Ui;
+using Stormtown.Platform;
 
 namespace Stormtown.Desktop;
 

@@ -1,6 +1,6 @@
+using System.Globalization;
 using Stormtown.Game.Match;
 using Stormtown.Game.Simulation;
-using System.Globalization;
 
 namespace Stormtown.Desktop.Cli;
 

@@ -1,6 +1,6 @@
-using Stormtown.Game.Match;
-using Stormtown.Game.Frontend;
 using System.Globalization;
+using Stormtown.Game.Frontend;
+using Stormtown.Game.Match;
 using Stormtown.Game.Profile.Results;
 
 namespace Stormtown.Tests.Game.Profile.Results;
