@@ -72,7 +72,6 @@ public static class GameScenes
         s.playerMorto = bank.PlayerEliminated;
         s.enemyKilled = bank.EnemyKilled;
         s.countdown = bank.CountdownBeep;
-        s.musica = bank.Music;
         s.select = bank.Click;
         s.back = bank.Back;
         s.cancel = bank.Cancel;

@@ -39,6 +39,7 @@ public static class MainMenuScene
         string lingua = engine.Device.Language;
         // The game-wide mode object comes with the first scene that holds it and stays for the run.
         GameManagerScript.Criar(scene);
+        SoundtrackManager.Criar(scene);
         BuildStage(scene);
 
         Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");
