@@ -20,6 +20,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         InstallSounds(engine);
+        DesktopSettings.Aplicar(engine);
         FrontendScenes.Register(engine);
         foreach (string map in Maps)
         {
