@@ -144,23 +144,13 @@ public sealed class TutorialScript : Behaviour
         }
     }
 
-    protected override void Awake()
-    {
-        // Nothing of an earlier match may reach into the tutorial: its effects pool is gone and its
-        // catches count towards no missions.
-        MatchState shared = Engine.Global<MatchState>();
-        shared.isPlayable = false;
-        shared.explo = null;
-        shared.missaoDiaria = null;
-        shared.exploTutorial = FindObjectOfType<ExplosionManager>();
-    }
-
     protected override void Start()
     {
         FaseTuto = 0;
         lingua = Engine.Device.Language;
         emissor = FindObjectOfType<SoundManager>();
-        Engine.Global<MatchState>().exploTutorial = FindObjectOfType<ExplosionManager>();
+        // Swallowed objects find the pool here, as in a match; the tutorial's state is its own scene's.
+        Engine.SceneState<MatchState>().explo ??= FindObjectOfType<ExplosionManager>();
         StartSequence(Tutorial());
     }
 
@@ -186,16 +176,6 @@ public sealed class TutorialScript : Behaviour
             ValendoTimer = false;
             telaAcabouTuto?.SetActive(true);
             ResetarJoystick();
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        // The shared pool link ends with the scene that owns the pool.
-        MatchState shared = Engine.Global<MatchState>();
-        if (shared.exploTutorial is { } pool && pool.GameObject.Scene == GameObject.Scene)
-        {
-            shared.exploTutorial = null;
         }
     }
 

@@ -160,10 +160,9 @@ public class TutorialTests
         host.Frame();
 
         Assert.False(host.Match.isPlayable);
-        Assert.Null(host.Match.explo);
         Assert.Null(host.Match.missaoDiaria);
-        Assert.NotSame(old, host.Match.exploTutorial);
-        Assert.True(host.Match.exploTutorial!.GameObject.IsAlive);
+        Assert.NotSame(old, host.Match.explo);
+        Assert.True(host.Match.explo!.GameObject.IsAlive);
 
         DestroyableItem item = host.ItemOfLevel(1);
         host.Player.Contato(item.GameObject);
