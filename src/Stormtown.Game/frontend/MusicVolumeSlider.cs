@@ -13,5 +13,8 @@ public sealed class MusicVolumeSlider : Behaviour
 
     public void Mudou() => SoundtrackManager.Atual(Engine)?.AlterarVolume();
 
-    protected override void OnEnable() => slider?.SetValueWithoutNotify(SoundtrackManager.Fonte(Engine)?.volume ?? 1f);
+    /// <summary>Shows the music player's volume (after the music switch changed it, too).</summary>
+    public void Mostrar() => slider?.SetValueWithoutNotify(SoundtrackManager.Fonte(Engine)?.volume ?? 1f);
+
+    protected override void OnEnable() => Mostrar();
 }

@@ -68,13 +68,17 @@ public static class SettingsScreen
         Button music = MenuKit.Button(col, "BtnMusica", "", UiAnchor.TopRight, new Vector2(0f, Row(0)), new Vector2(290f, 84f), primary: false, fontSize: MenuKit.BodySize);
         TranslateText.On(MenuKit.LabelOf(music), "Música", "Music");
         MenuKit.LabelOf(music).color = ColorUtil.White;
-        music.onClick.AddListener(mute.MuteMusic);
         mute.imgMusic = music.GetComponent<Image>();
 
         RowLabel(col, "Volume da música", "Music volume", Row(1) - 30f, 600f);
         Slider musicSlider = UiFactory.Slider(col, "SliderMusica", UiAnchor.TopLeft, new Vector2(10f, Row(1) + 40f), new Vector2(580f, 26f), 0f, 1f, 1f);
         musicSlider.GameObject.Tag = SoundtrackManager.SliderTag;
         var volume = musicSlider.GameObject.AddComponent(new MusicVolumeSlider { slider = musicSlider });
+        music.onClick.AddListener(() =>
+        {
+            mute.MuteMusic();
+            volume.Mostrar();
+        });
         musicSlider.onValueChanged.AddListener(_ =>
         {
             volume.Mudou();

@@ -154,9 +154,10 @@ public static class TutorialSceneBuilder
             MenuKit.BodySize, MenuKit.InkSoft, bold: false);
         if (firstTime)
         {
-            RectTransform prize = MenuKit.Place(p, "Premio", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(360f, 120f));
-            MenuKit.Icon(MenuKit.Place(prize.GameObject, "Icon", UiAnchor.Left, new Vector2(20f, 0f), new Vector2(100f, 100f)), "gem", MenuKit.Gem);
-            MenuKit.Label(MenuKit.Element(prize.GameObject, "Text").Stretch(140f, 0f, 0f, 0f), "+" + TutorialScript.GemasRecompensa, MenuKit.NumberSize, MenuKit.Ink, align: TextAlign.Left);
+            // The gem and its amount as one centred group.
+            RectTransform prize = MenuKit.Place(p, "Premio", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(250f, 120f));
+            MenuKit.Icon(MenuKit.Place(prize.GameObject, "Icon", UiAnchor.Left, Vector2.Zero, new Vector2(100f, 100f)), "gem", MenuKit.Gem);
+            MenuKit.Label(MenuKit.Element(prize.GameObject, "Text").Stretch(120f, 0f, 0f, 0f), "+" + TutorialScript.GemasRecompensa, MenuKit.NumberSize, MenuKit.Ink, align: TextAlign.Left);
         }
         Button close = MenuKit.Button(p, "BtnFecharTutorial", MenuKit.Pick(lingua, "Ir para o menu", "On to the menu"), UiAnchor.Bottom,
             new Vector2(0f, -50f), new Vector2(520f, 120f), primary: true);
