@@ -1,3 +1,4 @@
+using System.Collections;
 using Stormtown.Game.Content;
 using Stormtown.Platform;
 
@@ -45,6 +46,22 @@ public sealed class SoundtrackManager : Behaviour
 
     /// <summary>The audio source of the run's music player.</summary>
     public static AudioSource? Fonte(Engine engine) => engine.FindWithTag(TagName)?.GetComponent<AudioSource>();
+
+    /// <summary>
+    /// The last half minute's lift: 25 steps of 0.004 every 0.05 s, a rise of 0.1 over 1.25 s, on the music
+    /// player of the run, looked up at every step.
+    /// </summary>
+    public static IEnumerator SubirPitch(Engine engine)
+    {
+        for (int i = 0; i < 25; i++)
+        {
+            yield return new WaitSeconds(0.05f);
+            if (Fonte(engine) is { } music)
+            {
+                music.pitch += 0.004f;
+            }
+        }
+    }
 
     /// <summary>The volume becomes the value of the slider tagged "Slider".</summary>
     public void AlterarVolume()

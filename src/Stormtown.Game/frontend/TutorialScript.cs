@@ -1,8 +1,8 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Stormtown.Game.Match;
 using Stormtown.Game.Profile;
+using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -102,13 +102,10 @@ public sealed class TutorialScript : Behaviour
 
     public void AtualizarUIGame(float timer)
     {
-        if (txtTimer is null)
+        if (txtTimer is not null)
         {
-            return;
+            txtTimer.text = NumberText.TransformTime(timer);
         }
-        int m = (int)MathF.Floor(timer / 60f);
-        int s = (int)MathF.Floor(timer - (60f * m));
-        txtTimer.text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", m, s);
     }
 
     public IEnumerator Tutorial()
@@ -133,15 +130,7 @@ public sealed class TutorialScript : Behaviour
     public IEnumerator AumentadorDePitch()
     {
         aumentouPitch = true;
-        for (int i = 0; i < 25; i++)
-        {
-            yield return new WaitSeconds(0.05f);
-            // Looked up each time: the music player of the run, whichever scene made it.
-            if (SoundtrackManager.Fonte(Engine) is { } music)
-            {
-                music.pitch += 0.004f;
-            }
-        }
+        yield return SoundtrackManager.SubirPitch(Engine);
     }
 
     protected override void Start()
