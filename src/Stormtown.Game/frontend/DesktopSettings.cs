@@ -34,6 +34,7 @@ public sealed class DesktopSettings : Behaviour
     {
         ProfileStore.Of(Engine).SetInt(ProfileKeys.fullscreen, on ? 1 : 0);
         Engine.Global<DisplaySettings>().Fullscreen = on;
+        Atualizar();
     }
 
     /// <summary>Switches to one of the offered window sizes (leaving full screen); the window remembers its size itself.</summary>
