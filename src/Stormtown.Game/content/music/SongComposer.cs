@@ -82,11 +82,11 @@ public static class SongComposer
             {
                 int[] end = Endings[rng.Next(Endings.Length)];
                 List<Tone> closing = Phrase(chords, start, b, end, centre, rng);
-                // Home on the tonic, held.
+                // The phrase comes to rest on a long note of its last chord.
                 if (closing.Count > 0)
                 {
                     Tone lastTone = closing[^1];
-                    closing[^1] = lastTone with { Degree = Nearest(lastTone.Degree, 0, 7), Beats = Math.Max(lastTone.Beats, 3f) };
+                    closing[^1] = lastTone with { Degree = Nearest(lastTone.Degree, chords[^1], centre), Beats = Math.Max(lastTone.Beats, 3f) };
                 }
                 tones.AddRange(closing);
             }
@@ -199,8 +199,9 @@ public static class SongComposer
 
         public void Bass(float at, int chord, int energy)
         {
-            int root = Midi(Key, chord, 1);
-            if (root > 43)
+            // C2 to B2: deep, and still heard on small speakers.
+            int root = Midi(Key, chord, 2);
+            if (root > 47)
             {
                 root -= 12;
             }

@@ -49,6 +49,7 @@ public sealed class Soundtrack
             new("verse3", [0, 4, 5, 3, 0, 4, 3, 4], 2, 0),
             new("chorus2", [3, 4, 2, 5, 3, 4, 0, 0], 3, 1),
             new("chorus3", [3, 4, 2, 5, 3, 4, 1, 4], 3, 1),
+            new("bridge2", [5, 3, 0, 4, 5, 3, 1, 4], 2, 2),
             new("outro", [0, 5, 3, 4], 1, -1),
         ]),
         new("music_match", 0xB16B00B5u, 132f, 2, Groove.Driving, Wave.Square,
@@ -90,6 +91,7 @@ public sealed class Soundtrack
             new("hook3", [3, 4, 5, 0, 3, 4, 0, 0], 3, 1),
             new("sparkle2", [5, 3, 0, 4, 5, 3, 0, 4], 2, 2),
             new("tune4", [0, 3, 4, 0, 0, 3, 4, 4], 3, 0),
+            new("hook4", [3, 4, 5, 0, 3, 4, 1, 4], 2, 1),
             new("turn", [0, 0, 3, 4], 2, -1),
         ]),
     ];
