@@ -65,6 +65,8 @@ public static class TutorialSceneBuilder
             limMaxZ = layout.Max.Y,
         });
         RivalHud.Build(hud, grower);
+        // The town's street is as busy as a map's.
+        TrafficBuilder.Build(scene, layout, GameMode.Classic);
 
         GameObject cam = scene.Create("Main Camera");
         cam.Tag = "MainCamera";
