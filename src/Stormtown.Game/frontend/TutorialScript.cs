@@ -54,6 +54,8 @@ public sealed class TutorialScript : Behaviour
 
     public int DialogosMostrados { get; private set; }
 
+    private int shownSecond = int.MinValue;
+
     public void SpawnarInimigos()
     {
         FaseTuto++;
@@ -102,9 +104,12 @@ public sealed class TutorialScript : Behaviour
 
     public void AtualizarUIGame(float timer)
     {
-        if (txtTimer is not null)
+        // The text only changes once a second: write it then, not every frame.
+        int second = (int)MathF.Floor(timer);
+        if (txtTimer is not null && second != shownSecond)
         {
             txtTimer.text = NumberText.TransformTime(timer);
+            shownSecond = second;
         }
     }
 
@@ -160,6 +165,7 @@ public sealed class TutorialScript : Behaviour
             if (txtTimer is not null)
             {
                 txtTimer.text = "0";
+                shownSecond = int.MinValue;
             }
             joystick?.SetActive(false);
             ValendoTimer = false;
