@@ -62,6 +62,10 @@ public static class Program
                 ConfigureEngine = (engine, _) =>
                 {
                     engine.Prefs = store;
+                    if (o.Quality is int quality)
+                    {
+                        engine.Quality.Level = quality;
+                    }
                     SandboxScene.Register(engine);
                     GameScenes.Register(engine);
                     if (isMap)

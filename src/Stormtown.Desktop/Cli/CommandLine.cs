@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stormtown.Game.Match;
 using Stormtown.Game.Simulation;
+using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Cli;
 
@@ -32,6 +33,7 @@ public static class CommandLine
           --autoplay           let the computer steer the player's tornado
           --seed N             seed the game's chance (an integer), so a run can be replayed
           --fixed-dt           step every frame by exactly 1/60 s (with --seed: the same frames every run)
+          --quality Q          start at a quality preset: low, medium or high (or 0, 1, 2)
           -h, --help           show this help and exit
 
         Profile commands:
@@ -106,6 +108,7 @@ public static class CommandLine
                 "--autoplay" => o with { Autoplay = r.Flag(name) },
                 "--seed" => o with { Seed = Integer(name, r.Value(name)) },
                 "--fixed-dt" => o with { FixedFrameTime = r.Flag(name) },
+                "--quality" => o with { Quality = Quality(r.Value(name)) },
                 _ => throw Unknown(arg),
             };
         }
@@ -114,6 +117,12 @@ public static class CommandLine
             throw new UsageException("--screenshot needs --frames N (the frame to capture)");
         }
         return new PlayCommand(o);
+    }
+
+    private static int Quality(string text)
+    {
+        int level = QualitySettings.LevelOf(text);
+        return level >= 0 ? level : throw new UsageException($"--quality must be one of {string.Join(", ", QualitySettings.Names.Select(n => n.ToLowerInvariant()))} (or 0 to {QualitySettings.Presets.Length - 1}), not '{text}'");
     }
 
     private static SimulateCommand ParseSimulate(Reader r)

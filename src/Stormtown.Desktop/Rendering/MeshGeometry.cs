@@ -27,6 +27,33 @@ internal sealed class MeshGeometry
         _ => Vector3.Zero,
     };
 
+    /// <summary>
+    /// A version of the round shapes with fewer sides, for things small on screen (where the extra
+    /// corners cost more than they show); null for the shapes that are already as plain as they get.
+    /// </summary>
+    public static MeshGeometry? BuildCoarse(PrimitiveMesh mesh)
+    {
+        var g = new MeshGeometry();
+        switch (mesh)
+        {
+            case PrimitiveMesh.Sphere:
+                g.AddSphere(0.5f, 8, 5);
+                break;
+            case PrimitiveMesh.Cylinder:
+                g.AddFrustum(0.5f, 0.5f, 6, capBottom: true, capTop: true);
+                break;
+            case PrimitiveMesh.Cone:
+                g.AddFrustum(0.5f, 0f, 6, capBottom: true, capTop: false);
+                break;
+            case PrimitiveMesh.Torus:
+                g.AddTorus(0.35f, 0.15f, 8, 4);
+                break;
+            default:
+                return null;
+        }
+        return g;
+    }
+
     public static MeshGeometry Build(PrimitiveMesh mesh)
     {
         var g = new MeshGeometry();
