@@ -19,6 +19,10 @@ public sealed class Autopilot : Behaviour
     private DestroyableItem? target;
     private float searchIn;
     private readonly List<SizeGrower> rivais = [];
+    private readonly List<Collider> nearby = [];
+
+    /// <summary>Radius of the first circle searched for a target; each next one is twice as wide.</summary>
+    private const float FirstCircle = 16f;
 
     /// <summary>Adds the autopilot to the scene's player tornado; false when the scene has none.</summary>
     public static bool Ligar(Engine engine)
@@ -81,38 +85,71 @@ public sealed class Autopilot : Behaviour
         control.eixosAutopiloto = axes;
     }
 
+    /// <summary>
+    /// The best free object to head for. It looks through the physics grid in growing circles rather than
+    /// at every object on the map: once the best one found scores more than anything outside the circle
+    /// could (a score falls with distance), the answer is final.
+    /// </summary>
     private DestroyableItem? Nearest()
     {
-        IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
         float reach = (Scenes.TornadoBuilder.RaioCaptura * Transform.LocalScale.X) + 0.3f;
-        DestroyableItem? best = null;
-        float bestScore = float.MinValue;
-        for (int i = 0; i < free.Count; i++)
+        float mapSpan = MathF.Max(control!.limMaxX - control.limMinX, control.limMaxZ - control.limMinZ);
+        for (float radius = FirstCircle; radius < 2f * mapSpan; radius *= 2f)
         {
-            DestroyableItem item = free[i];
-            if (item.LevelParaSerComido > level)
+            nearby.Clear();
+            Engine.Physics.OverlapSphere(new Vector3(p.X, 0f, p.Z), radius, nearby);
+            DestroyableItem? best = null;
+            float bestScore = float.MinValue;
+            for (int i = 0; i < nearby.Count; i++)
             {
-                continue;
+                if (nearby[i].GetComponent<DestroyableItem>() is { FreeSlot: >= 0 } item)
+                {
+                    Consider(item, p, level, reach, radius, ref best, ref bestScore);
+                }
             }
-            Vector3 q = item.Transform.Position;
-            float d = MathF.Sqrt(((q.X - p.X) * (q.X - p.X)) + ((q.Z - p.Z) * (q.Z - p.Z)));
-            // Something already inside the catch sphere yet free was touched before the level allowed it;
-            // it is only caught on a fresh touch, so go elsewhere and come back for it.
-            if (d < reach + 8f && d < reach + HalfWidth(item))
+            // Anything not seen yet is farther than the circle, so it scores below level / (radius + 3).
+            if (best is not null && bestScore >= level / (radius + 3f))
             {
-                continue;
-            }
-            // Experience per metre travelled: a bigger object a little further away is worth the walk.
-            float score = item.LevelParaSerComido / (d + 3f);
-            if (score > bestScore)
-            {
-                bestScore = score;
-                best = item;
+                return best;
             }
         }
-        return best;
+        IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
+        DestroyableItem? anywhere = null;
+        float anywhereScore = float.MinValue;
+        for (int i = 0; i < free.Count; i++)
+        {
+            Consider(free[i], p, level, reach, float.MaxValue, ref anywhere, ref anywhereScore);
+        }
+        return anywhere;
+    }
+
+    private static void Consider(DestroyableItem item, Vector3 p, int level, float reach, float within, ref DestroyableItem? best, ref float bestScore)
+    {
+        if (item.LevelParaSerComido > level)
+        {
+            return;
+        }
+        Vector3 q = item.Transform.Position;
+        float d = MathF.Sqrt(((q.X - p.X) * (q.X - p.X)) + ((q.Z - p.Z) * (q.Z - p.Z)));
+        if (d > within)
+        {
+            return;
+        }
+        // Something already inside the catch sphere yet free was touched before the level allowed it;
+        // it is only caught on a fresh touch, so go elsewhere and come back for it.
+        if (d < reach + 8f && d < reach + HalfWidth(item))
+        {
+            return;
+        }
+        // Experience per metre travelled: a bigger object a little further away is worth the walk.
+        float score = item.LevelParaSerComido / (d + 3f);
+        if (score > bestScore)
+        {
+            bestScore = score;
+            best = item;
+        }
     }
 
     private static float HalfWidth(DestroyableItem item) =>
