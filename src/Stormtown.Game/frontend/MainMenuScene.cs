@@ -22,7 +22,7 @@ public static class MainMenuScene
         ("Caixas", "Boxes", "box"),
         ("Prêmio Diário", "Daily Reward", "gem"),
         ("Estatísticas", "Statistics", "bolt"),
-        ("Ajustes", "Settings", "lock"),
+        ("Ajustes", "Settings", "gear"),
     ];
 
     /// <summary>
