@@ -103,6 +103,7 @@ public class TutorialTests
     public void Dismissals_only_count_and_the_battle_starts_at_the_third_whichever_dialog_it_closes()
     {
         (TestHost host, TutorialScript tuto) = Open();
+        host.Engine.Global<GameModeState>().Mode = GameMode.Solo;
         tuto.SpawnarInimigos();
         tuto.SpawnarInimigos();
         Assert.Equal(0, host.Engine.Objects.CountActiveWithTag("enemy"));
@@ -110,6 +111,7 @@ public class TutorialTests
         Continue(host);
         Assert.Equal(3, host.Engine.Objects.CountActiveWithTag("enemy"));
         Assert.True(tuto.ValendoTimer);
+        Assert.Equal(GameMode.Classic, host.Engine.Global<GameModeState>().Mode);
     }
 
     [Theory]
