@@ -97,6 +97,15 @@ public class TutorialTests
         Assert.True(host.RunUntil(() => tuto.typer!.Terminou, 10f));
         // Not a mix of two lines typed side by side.
         Assert.Equal(TutorialSceneBuilderLines.En[2], tuto.txtDialogo!.text);
+
+        // Dialog 0 is still to be dismissed too: the card stays until the third press, which starts the battle.
+        Continue(host);
+        Continue(host);
+        Assert.True(tuto.crdDialogo!.ActiveSelf);
+        Assert.False(tuto.ValendoTimer);
+        Continue(host);
+        Assert.False(tuto.crdDialogo.ActiveSelf);
+        Assert.True(tuto.ValendoTimer);
     }
 
     [Fact]
