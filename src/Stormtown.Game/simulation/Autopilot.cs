@@ -83,7 +83,7 @@ public sealed class Autopilot : Behaviour
 
     private DestroyableItem? Nearest()
     {
-        IReadOnlyList<DestroyableItem> free = Engine.Global<ItemRegistry>().Free;
+        IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
         // The catch volume's own radius: the shop's range track widens it.
