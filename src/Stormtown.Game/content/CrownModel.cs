@@ -17,7 +17,7 @@ public static class CrownModel
     /// <summary>Metal and jewel of each crown.</summary>
     public static readonly (Vector4 Metal, Vector4 Jewel)[] Colors =
     [
-        (ColorUtil.FromHex("#C77B4A"), ColorUtil.FromHex("#8D4A24")),
+        (ColorUtil.FromHex("#E8955A"), ColorUtil.FromHex("#3DDC84")),
         (ColorUtil.FromHex("#D5DEE6"), ColorUtil.FromHex("#7FA7C9")),
         (ColorUtil.FromHex("#FFC83D"), ColorUtil.FromHex("#FF4D4D")),
         (ColorUtil.FromHex("#FFC83D"), ColorUtil.FromHex("#2ECC71")),
@@ -30,19 +30,19 @@ public static class CrownModel
     {
         int r = Math.Clamp(rank, 0, Count - 1);
         (Vector4 metal, Vector4 jewel) = Colors[r];
-        float glow = r == Count - 1 ? 0.8f : r >= 3 ? 0.25f : 0f;
+        float glow = r == Count - 1 ? 0.8f : r >= 3 ? 0.35f : 0.25f;
         var p = new ModelParts(root, root.Engine.Global<MaterialCache>());
-        const float radius = 0.75f;
+        const float radius = 0.9f;
         float y = BaseHeight;
         p.Add(PrimitiveMesh.Cylinder, metal, new Vector3(0f, y + 0.15f, 0f), new Vector3(radius * 2f, 0.3f, radius * 2f), Quaternion.Identity, emission: glow * 0.5f);
         p.Add(PrimitiveMesh.Torus, Shade.Dark(metal, 0.85f), new Vector3(0f, y + 0.02f, 0f), new Vector3(radius * 2.1f, 0.14f, radius * 2.1f), Quaternion.Identity);
         int points = 3 + Math.Min(4, r);
-        float tall = 0.4f + (0.05f * r);
+        float tall = 0.55f + (0.06f * r);
         for (int i = 0; i < points; i++)
         {
             Vector3 at = MathUtil.HeadingDirection(i * 360f / points) * (radius * 0.82f);
-            p.Add(PrimitiveMesh.Cone, metal, at + new Vector3(0f, y + 0.3f + (tall * 0.5f), 0f), new Vector3(0.28f, tall, 0.28f), Quaternion.Identity, emission: glow * 0.5f);
-            p.Add(PrimitiveMesh.Sphere, jewel, at + new Vector3(0f, y + 0.32f + tall, 0f), new Vector3(0.13f), Quaternion.Identity, emission: glow);
+            p.Add(PrimitiveMesh.Cone, metal, at + new Vector3(0f, y + 0.3f + (tall * 0.5f), 0f), new Vector3(0.34f, tall, 0.34f), Quaternion.Identity, emission: glow * 0.5f);
+            p.Add(PrimitiveMesh.Sphere, jewel, at + new Vector3(0f, y + 0.32f + tall, 0f), new Vector3(0.17f), Quaternion.Identity, emission: glow);
         }
         // The front jewel grows with the rank.
         float gem = 0.2f + (0.04f * r);

@@ -22,13 +22,13 @@ public static class TornadoCatalog
         {
             Id = 1, NomePort = "Redemoinho", NomeIngles = "Dust Devil", Preco = 1000, BaseVelo = 2,
             Steps = [new(1, 0, 0), new(0, 1, 0), new(1, 0, 1), new(0, 1, 0), new(1, 1, 1)],
-            Style = new TornadoStyle(ColorUtil.FromHex("#EBC98F"), ColorUtil.FromHex("#A0522D"), 2) { Debris = TornadoDebris.Rocks },
+            Style = new TornadoStyle(ColorUtil.FromHex("#E0A95A"), ColorUtil.FromHex("#8B4513"), 2) { Debris = TornadoDebris.Rocks },
         },
         new()
         {
             Id = 2, NomePort = "Brisa do Mar", NomeIngles = "Sea Breeze", Preco = 2500, BaseGrow = 2, BaseRange = 2,
             Steps = [new(1, 0, 0), new(0, 1, 1), new(1, 0, 0), new(0, 1, 0), new(1, 0, 1)],
-            Style = new TornadoStyle(ColorUtil.FromHex("#8AF0EC"), ColorUtil.FromHex("#1E88B5"), 3) { Debris = TornadoDebris.Droplets },
+            Style = new TornadoStyle(ColorUtil.FromHex("#3FD8E8"), ColorUtil.FromHex("#0B6FA8"), 3) { Debris = TornadoDebris.Droplets },
         },
         new()
         {
@@ -38,7 +38,7 @@ public static class TornadoCatalog
             DescPort = "Destrua 500 objetos para desbloquear!", DescIngles = "Destroy 500 things to unlock!",
             BaseVelo = 2, BaseGrow = 2,
             Steps = [new(1, 1, 0), new(0, 1, 1), new(1, 0, 1)],
-            Style = new TornadoStyle(ColorUtil.FromHex("#A8E67E"), ColorUtil.FromHex("#2E7D32"), 1) { Debris = TornadoDebris.Leaves },
+            Style = new TornadoStyle(ColorUtil.FromHex("#7ED957"), ColorUtil.FromHex("#1B6B24"), 1) { Debris = TornadoDebris.Leaves },
         },
         new()
         {
@@ -47,7 +47,7 @@ public static class TornadoCatalog
             DescPort = "Elimine 25 rivais no Clássico para desbloquear!", DescIngles = "Eliminate 25 rivals in Classic to unlock!",
             BaseVelo = 3, BaseRange = 2,
             Steps = [new(0, 1, 0), new(1, 0, 1), new(0, 1, 0), new(1, 1, 0), new(0, 0, 1)],
-            Style = new TornadoStyle(ColorUtil.FromHex("#7D8BA1"), ColorUtil.FromHex("#232B38"), 4)
+            Style = new TornadoStyle(ColorUtil.FromHex("#4B5670"), ColorUtil.FromHex("#161B26"), 4)
             {
                 Debris = TornadoDebris.Shards,
                 Glow = ColorUtil.FromHex("#FFF59D"),
@@ -57,7 +57,7 @@ public static class TornadoCatalog
         {
             Id = 5, NomePort = "Tempestade de Fogo", NomeIngles = "Firestorm", Preco = 6000, BaseVelo = 2, BaseGrow = 3, BaseRange = 2,
             Steps = [new(1, 0, 0), new(0, 1, 1), new(1, 1, 0), new(0, 0, 1), new(1, 1, 1)],
-            Style = new TornadoStyle(ColorUtil.FromHex("#FFB74D"), ColorUtil.FromHex("#D84315"), 0)
+            Style = new TornadoStyle(ColorUtil.FromHex("#FF9A3C"), ColorUtil.FromHex("#C62808"), 0)
             {
                 Debris = TornadoDebris.Embers,
                 Glow = ColorUtil.FromHex("#FF7043"),
@@ -67,7 +67,7 @@ public static class TornadoCatalog
         {
             Id = 6, NomePort = "Nevasca", NomeIngles = "Blizzard", Preco = 10000, BaseVelo = 3, BaseGrow = 2, BaseRange = 3,
             Steps = [new(0, 1, 0), new(1, 0, 1), new(0, 1, 0), new(1, 0, 1), new(1, 1, 0)],
-            Style = new TornadoStyle(ColorUtil.FromHex("#E8F7FF"), ColorUtil.FromHex("#4FA3D9"), 1)
+            Style = new TornadoStyle(ColorUtil.FromHex("#D6F1FF"), ColorUtil.FromHex("#2F86C8"), 1)
             {
                 Debris = TornadoDebris.Shards,
                 Glow = ColorUtil.FromHex("#B3E5FC"),
@@ -80,7 +80,7 @@ public static class TornadoCatalog
             DescPort = "Vença 15 partidas do Clássico para desbloquear!", DescIngles = "Win 15 Classic matches to unlock!",
             BaseVelo = 3, BaseGrow = 3, BaseRange = 3,
             Steps = [new(1, 0, 1), new(0, 1, 0), new(1, 1, 0), new(0, 0, 1), new(1, 1, 1)],
-            Style = new TornadoStyle(ColorUtil.FromHex("#FFE082"), ColorUtil.FromHex("#FF8F00"), 2)
+            Style = new TornadoStyle(ColorUtil.FromHex("#FFD54A"), ColorUtil.FromHex("#E07800"), 2)
             {
                 Debris = TornadoDebris.Coins,
                 Glow = ColorUtil.FromHex("#FFD740"),
@@ -91,7 +91,7 @@ public static class TornadoCatalog
         {
             Id = 8, NomePort = "Vórtice Sombrio", NomeIngles = "Shadow Vortex", Preco = 25000, BaseVelo = 4, BaseGrow = 3, BaseRange = 3,
             Steps = [new(1, 1, 0), new(0, 1, 1), new(1, 0, 1), new(1, 1, 0), new(1, 1, 1)],
-            Style = new TornadoStyle(ColorUtil.FromHex("#B39DFF"), ColorUtil.FromHex("#311B92"), 5)
+            Style = new TornadoStyle(ColorUtil.FromHex("#8C5CFF"), ColorUtil.FromHex("#240E73"), 5)
             {
                 Debris = TornadoDebris.Orbs,
                 Glow = ColorUtil.FromHex("#B388FF"),

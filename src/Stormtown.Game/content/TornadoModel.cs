@@ -28,7 +28,7 @@ internal static class TornadoModel
             float top = Math.Min(Height, bottom + (segment * 1.4f));
             float radius = Radius(top, bottomRadius, widen);
             // Lower funnels are denser, upper ones fade out; colours alternate so the spin shows.
-            float alpha = 0.62f - (0.22f * i / Math.Max(1, count - 1));
+            float alpha = 0.86f - (0.3f * i / Math.Max(1, count - 1));
             Vector4 color = ColorUtil.WithAlpha(i % 2 == 0 ? style.Main : ColorUtil.Lerp(style.Main, style.Accent, 0.5f), alpha);
             GameObject funnel = root.CreateChild("Funnel" + i);
             var p = new ModelParts(funnel, mats);
@@ -38,8 +38,10 @@ internal static class TornadoModel
 
         bool glows = style.Glow.W > 0f;
         var core = new ModelParts(root.CreateChild("Core"), mats);
-        core.Add(PrimitiveMesh.Cone, ColorUtil.WithAlpha(Shade.Dark(style.Accent, 0.55f), 0.75f), new Vector3(0f, Height * 0.45f, 0f),
-            new Vector3(TopRadius * 0.7f * widen, Height * 0.9f, TopRadius * 0.7f * widen), Upside, transparent: true, emission: glows ? 0.35f : 0f);
+        // A glowing model's core is a column of its light, seen through the funnels.
+        Vector4 coreColor = glows ? ColorUtil.WithAlpha(style.Glow, 0.85f) : ColorUtil.WithAlpha(Shade.Dark(style.Accent, 0.8f), 0.7f);
+        core.Add(PrimitiveMesh.Cone, coreColor, new Vector3(0f, Height * 0.45f, 0f),
+            new Vector3(TopRadius * 0.7f * widen, Height * 0.9f, TopRadius * 0.7f * widen), Upside, transparent: true, emission: glows ? 0.9f : 0f);
 
         var dust = new ModelParts(root.CreateChild("DustRing"), mats);
         Vector4 dustColor = ColorUtil.FromHex("#C9B79C", 0.55f);
@@ -58,10 +60,10 @@ internal static class TornadoModel
 
         if (glows)
         {
-            // A soft shell just outside the funnel, unlit so it reads at night-dark fog and on the menu alike.
+            // A faint shell just outside the funnel and a bright ring at its foot.
             var glow = new ModelParts(root.CreateChild("Glow"), mats);
-            glow.Add(PrimitiveMesh.Funnel, ColorUtil.WithAlpha(style.Glow, 0.22f), new Vector3(0f, Height * 0.52f, 0f),
-                new Vector3(TopRadius * widen * 2.5f, Height * 1.06f, TopRadius * widen * 2.5f), Quaternion.Identity, transparent: true, emission: 1f);
+            glow.Add(PrimitiveMesh.Funnel, ColorUtil.WithAlpha(style.Glow, 0.12f), new Vector3(0f, Height * 0.51f, 0f),
+                new Vector3(TopRadius * widen * 2.2f, Height * 1.03f, TopRadius * widen * 2.2f), Quaternion.Identity, transparent: true, emission: 1f);
             glow.Add(PrimitiveMesh.Torus, ColorUtil.WithAlpha(style.Glow, 0.5f), new Vector3(0f, 0.2f, 0f),
                 new Vector3(3f * foot, 0.3f, 3f * foot), Quaternion.Identity, transparent: true, emission: 1f);
         }

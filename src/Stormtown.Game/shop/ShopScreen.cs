@@ -28,6 +28,8 @@ public static class ShopScreen
         // The stage shows through: the screen keeps catching clicks but draws no dim layer.
         s.GetComponent<Image>()!.color = new Vector4(0f, 0f, 0f, 0.001f);
         frame.Panel.At(UiAnchor.TopLeft, LeftAt, SideSize);
+        // Solid, so the menu's side column does not show through the list.
+        frame.Panel.GameObject.GetComponent<Image>()!.color = ColorUtil.White;
 
         CosmeticManager? stage = Stage(canvasRoot.Scene);
         EnsureSoundEmitter(canvasRoot.Scene);
@@ -110,6 +112,7 @@ public static class ShopScreen
     {
         RectTransform rt = MenuKit.Panel(screen, "Detalhe", UiAnchor.TopRight, RightAt, SideSize);
         GameObject p = rt.GameObject;
+        p.GetComponent<Image>()!.color = ColorUtil.White;
         SoundBank bank = SoundBank.Shared;
         var panel = new CurrentTornadoInShop
         {
@@ -136,6 +139,7 @@ public static class ShopScreen
         RectTransform burst = MenuKit.Place(p, "EfeitoLevelUp", UiAnchor.Top, new Vector2(0f, 188f), new Vector2(150f, 150f));
         MenuKit.Icon(burst, "star", MenuKit.FirstPlace with { W = 0.85f });
         burst.GameObject.AddComponent<AppearPunch>();
+        burst.GameObject.AddComponent(new DesativadorExplosao { deactivateTime = 0.6f });
         burst.GameObject.SetActive(false);
         panel.efeitoLevelUp = burst.GameObject;
         RectTransform level = MenuKit.Place(p, "Nivel", UiAnchor.Top, new Vector2(0f, 206f), new Vector2(420f, 72f));
@@ -152,26 +156,26 @@ public static class ShopScreen
         panel.barrasUI = bars;
         (panel.imgsStatsVelo, panel.imgsStatsGrowRate, panel.imgsStatsRange) = (rows[0], rows[1], rows[2]);
 
-        RectTransform mission = MenuKit.Place(p, "CrdMissao", UiAnchor.Top, new Vector2(0f, 540f), new Vector2(600f, 150f));
+        RectTransform mission = MenuKit.Place(p, "CrdMissao", UiAnchor.Top, new Vector2(0f, 530f), new Vector2(600f, 170f));
         MenuKit.Shape(mission, ColorUtil.FromHex("#EEF4FA"));
-        panel.txtDescMissao = MenuKit.Label(MenuKit.Place(mission.GameObject, "Desc", UiAnchor.Top, new Vector2(0f, 10f), new Vector2(560f, 84f)), "", MenuKit.BodySize, MenuKit.Ink);
+        panel.txtDescMissao = MenuKit.Label(MenuKit.Place(mission.GameObject, "Desc", UiAnchor.Top, new Vector2(0f, 10f), new Vector2(560f, 100f)), "", MenuKit.BodySize, MenuKit.Ink);
         panel.slMissao = MenuKit.Bar(MenuKit.Place(mission.GameObject, "Bar", UiAnchor.Bottom, new Vector2(0f, -16f), new Vector2(540f, 32f)), MenuKit.Confirm);
         panel.crdMissao = mission.GameObject;
         mission.GameObject.SetActive(false);
 
-        RectTransform price = MenuKit.Place(p, "InfoPreco", UiAnchor.Top, new Vector2(0f, 560f), new Vector2(420f, 90f));
+        RectTransform price = MenuKit.Place(p, "InfoPreco", UiAnchor.Top, new Vector2(0f, 535f), new Vector2(420f, 90f));
         MenuKit.Icon(MenuKit.Place(price.GameObject, "Icon", UiAnchor.Left, Vector2.Zero, new Vector2(80f, 80f)), "coin", MenuKit.Coin);
         panel.txtPrecoSkin = MenuKit.Label(MenuKit.Element(price.GameObject, "Text").Stretch(96f, 0f, 0f, 0f), "", MenuKit.TitleSize, MenuKit.Confirm, align: TextAlign.Left, outline: false);
         panel.infoPreco = price.GameObject;
 
-        Button buy = MenuKit.Button(p, "BtnComprar", MenuKit.Pick(lingua, "Comprar!", "Buy!"), UiAnchor.Bottom, new Vector2(0f, -150f), new Vector2(460f, 110f),
+        Button buy = MenuKit.Button(p, "BtnComprar", MenuKit.Pick(lingua, "Comprar!", "Buy!"), UiAnchor.Bottom, new Vector2(0f, -130f), new Vector2(460f, 110f),
             primary: true, panel.ComprarSkin, MenuKit.NumberSize);
         panel.btnComprar = buy.GameObject;
-        Button upgrade = MenuKit.Button(p, "BtnAtualizar", "", UiAnchor.Bottom, new Vector2(0f, -150f), new Vector2(460f, 110f),
+        Button upgrade = MenuKit.Button(p, "BtnAtualizar", "", UiAnchor.Bottom, new Vector2(0f, -130f), new Vector2(460f, 110f),
             primary: true, panel.CliqueAtualizarTornado, MenuKit.NumberSize);
         panel.txtUpgradeButtonInfo = MenuKit.LabelOf(upgrade);
         panel.btnAtualizar = upgrade.GameObject;
-        MenuKit.Button(p, "BtnVoltar", MenuKit.Pick(lingua, "Voltar", "Back"), UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(460f, 100f),
+        MenuKit.Button(p, "BtnVoltar", MenuKit.Pick(lingua, "Voltar", "Back"), UiAnchor.Bottom, new Vector2(0f, -16f), new Vector2(460f, 100f),
             primary: false, panel.SairLoja);
         return p.AddComponent(panel);
     }
