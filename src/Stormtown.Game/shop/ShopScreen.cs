@@ -87,7 +87,7 @@ public static class ShopScreen
         // The picture is the card's second image: a locked card turns it into a black padlock.
         MenuKit.Icon(MenuKit.Place(c, "Picture", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(124f, 124f)), "tornado",
             ColorUtil.Lerp(e.Style.Main, e.Style.Accent, 0.25f) with { W = 1f });
-        card.txtNome = MenuKit.Label(MenuKit.Place(c, "Name", UiAnchor.TopLeft, new Vector2(154f, 14f), new Vector2(410f, 60f)), "", MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Left);
+        card.txtNome = MenuKit.Label(MenuKit.Place(c, "Name", UiAnchor.TopLeft, new Vector2(154f, 12f), new Vector2(410f, 58f)), "", MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Left);
         card.txtNivel = MenuKit.Label(MenuKit.Place(c, "Level", UiAnchor.BottomLeft, new Vector2(154f, -18f), new Vector2(150f, 46f)), "", MenuKit.BodySize, MenuKit.InkSoft, align: TextAlign.Left);
 
         RectTransform price = MenuKit.Place(c, "Price", UiAnchor.BottomRight, new Vector2(-18f, -14f), new Vector2(250f, 56f));
@@ -95,9 +95,9 @@ public static class ShopScreen
         MenuKit.Label(MenuKit.Element(price.GameObject, "Text").Stretch(56f, 0f, 0f, 0f), ShopTexts.Price(e.Preco), MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Right);
         card.infoPreco = price.GameObject;
 
-        RectTransform mission = MenuKit.Place(c, "MissionStats", UiAnchor.BottomRight, new Vector2(-18f, -16f), new Vector2(250f, 70f));
-        card.txtMissionProgress = MenuKit.Label(MenuKit.Place(mission.GameObject, "Percent", UiAnchor.Top, Vector2.Zero, new Vector2(250f, 36f)), "", MenuKit.SmallSize, MenuKit.Ink, align: TextAlign.Right);
-        card.slMissionProgress = MenuKit.Bar(MenuKit.Place(mission.GameObject, "Bar", UiAnchor.Bottom, Vector2.Zero, new Vector2(250f, 26f)), MenuKit.Confirm);
+        RectTransform mission = MenuKit.Place(c, "MissionStats", UiAnchor.BottomRight, new Vector2(-18f, -16f), new Vector2(250f, 60f));
+        card.txtMissionProgress = MenuKit.Label(MenuKit.Place(mission.GameObject, "Percent", UiAnchor.Top, Vector2.Zero, new Vector2(250f, 32f)), "", MenuKit.SmallSize, MenuKit.Ink, align: TextAlign.Right);
+        card.slMissionProgress = MenuKit.Bar(MenuKit.Place(mission.GameObject, "Bar", UiAnchor.Bottom, Vector2.Zero, new Vector2(250f, 24f)), MenuKit.Confirm);
         card.missionStats = mission.GameObject;
         mission.GameObject.SetActive(false);
 

@@ -254,3 +254,40 @@ public class ShopTests
         Assert.True(dearest.Style.Glow.W > 0f && dearest.Style.Sparks);
     }
 }
+
+public class ShopLayoutTests
+{
+    [Theory]
+    [InlineData("Portuguese")]
+    [InlineData("English")]
+    public void The_shop_reads_well_in_both_window_sizes_with_each_kind_of_model_shown(string language)
+    {
+        var shop = new ShopHost(h =>
+        {
+            h.engine.Device.Language = language;
+            h.Profile.SetInt("coins", 2499999);
+            h.Profile.SetInt("gems", 2499999);
+            h.Profile.SetInt("tickets", 2499999);
+        });
+        // The cards further down the list are reached by scrolling; the panel and the crown strip at once.
+        string[] reachable = ["Detalhe", "Coroas", "Card0", "Card1", "Card2"];
+        foreach (int id in new[] { 0, 4, 8 })
+        {
+            shop.Show(id);
+            foreach (System.Numerics.Vector2 window in Frontend.ScreenChecks.Windows)
+            {
+                Frontend.ScreenChecks.AssertReadable(shop.Host.engine, window);
+                foreach (string part in reachable)
+                {
+                    Frontend.ScreenChecks.AssertButtonsReachable(shop.Host.engine, window, shop.Host.Find(part));
+                }
+            }
+        }
+        shop.Show(0);
+        shop.Click("BtnAtualizar");
+        foreach (System.Numerics.Vector2 window in Frontend.ScreenChecks.Windows)
+        {
+            Frontend.ScreenChecks.AssertReadable(shop.Host.engine, window);
+        }
+    }
+}
