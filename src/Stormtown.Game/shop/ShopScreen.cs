@@ -146,7 +146,7 @@ public static class ShopScreen
         panel.txtNivelSkin = MenuKit.Label(level, "", MenuKit.NumberSize, MenuKit.Ink);
         panel.animTxtLevel = level.GameObject.AddComponent<LevelUpFlag>();
 
-        string[] tracks = [MenuKit.Pick(lingua, "Velocidade", "Speed"), MenuKit.Pick(lingua, "Crescimento", "Growth"), MenuKit.Pick(lingua, "Alcance", "Range")];
+        string[] tracks = TrackNames(lingua);
         var rows = new Image[3][];
         var bars = new GameObject[3];
         for (int t = 0; t < 3; t++)
@@ -189,7 +189,7 @@ public static class ShopScreen
         MenuKit.Button(card, "BtnFecharUpgrade", "X", UiAnchor.TopRight, new Vector2(-24f, 24f), new Vector2(90f, 90f), primary: false, () => card.SetActive(false));
         panel.txtUpgradingToLevel = MenuKit.Label(MenuKit.Place(card, "Nivel", UiAnchor.Top, new Vector2(0f, 140f), new Vector2(600f, 72f)), "", MenuKit.NumberSize, MenuKit.Ink);
 
-        string[] tracks = [MenuKit.Pick(lingua, "Velocidade", "Speed"), MenuKit.Pick(lingua, "Crescimento", "Growth"), MenuKit.Pick(lingua, "Alcance", "Range")];
+        string[] tracks = TrackNames(lingua);
         var rows = new Image[3][];
         for (int t = 0; t < 3; t++)
         {
@@ -204,6 +204,9 @@ public static class ShopScreen
         panel.crdUpgrade = card;
         card.SetActive(false);
     }
+
+    private static string[] TrackNames(string lingua) =>
+        [MenuKit.Pick(lingua, "Velocidade", "Speed"), MenuKit.Pick(lingua, "Crescimento", "Growth"), MenuKit.Pick(lingua, "Alcance", "Range")];
 
     /// <summary>A white pay button with the currency's icon; its price text is coloured by whether the player can pay.</summary>
     private static Text PayButton(GameObject card, string name, string icon, Vector4 iconColor, Vector2 at, Action onClick)
