@@ -32,6 +32,7 @@ public static class MainMenuScene
     private static readonly Dictionary<string, Func<GameObject, string, GameObject>> Screens = new()
     {
         ["BtnShop"] = Shop.ShopScreen.Build,
+        ["BtnSettings"] = SettingsScreen.Build,
     };
 
     public static void Build(Scene scene)
@@ -40,6 +41,8 @@ public static class MainMenuScene
         string lingua = engine.Device.Language;
         // The game-wide mode object comes with the first scene that holds it and stays for the run.
         GameManagerScript.Criar(scene);
+        SoundtrackManager.Criar(scene);
+        scene.Create("TargetFrameRate").AddComponent<TargetFrameRate>();
         BuildStage(scene);
 
         Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");
