@@ -3,6 +3,7 @@ using Stormtown.Game.Content;
 using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Game.Profile.Results;
+using Stormtown.Game.Shop;
 using Stormtown.Platform;
 
 namespace Stormtown.Game.Scenes;
@@ -30,7 +31,15 @@ public static class MapSceneBuilder
         grower.txtLevelAtual = hud.txtLevelAtual;
         grower.txtNumKills = hud.txtNumKills;
         GameOverScript results = ResultsScreenBuilder.Build(hud.canvas, null, grower);
-        player.AddComponent(new PlayerControl
+        // After the growth component and before the steering, so it starts after the tornado's reset and the
+        // steering's own start-of-match bonus still adds to the loaded speed.
+        CarregadorSkills skills = player.AddComponent(new CarregadorSkills
+        {
+            sizeMultGrow = grower,
+            colisorRange = player.GetComponent<SphereCollider>(),
+            raioBase = TornadoBuilder.RaioCaptura,
+        });
+        skills.controlesVelo = player.AddComponent(new PlayerControl
         {
             rb = rb,
             playerTF = player.Transform,
