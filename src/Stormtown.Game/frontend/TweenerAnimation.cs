@@ -1,0 +1,86 @@
+using System.Numerics;
+using Stormtown.Platform;
+
+namespace Stormtown.Game.Frontend;
+
+/// <summary>
+/// Brings a panel in each time it is shown (a slide from <see cref="posicaoInicial"/> and a grow from nothing
+/// to its own size) and shrinks it away before it is hidden. On the lowest quality a panel just appears, but
+/// its close still shrinks it. Close buttons call <see cref="DesativarObjeto"/>.
+/// </summary>
+public sealed class TweenerAnimation : Behaviour
+{
+    /// <summary>What the close hides once the shrink is over; empty means the panel itself.</summary>
+    public GameObject? objetoParaDesativar;
+    public Ease tipoAnim = Ease.InOutQuad;
+    public Curve? animCurve = Curve.EaseInOut();
+    public float delayOfAnim = 0.05f;
+    public float durationOfAnim = 0.3f;
+    public float delayOfMove = 0.05f;
+    public float durationOfMove = 0.3f;
+    public Vector3 posicaoInicial;
+    public Vector3 posicaoFinal;
+    public bool MoveAnimation;
+    public bool growAnimation = true;
+
+    /// <summary>The panel's own scale, taken when it first wakes; every showing grows back to it.</summary>
+    public Vector3 tamanhoInicial;
+
+    /// <summary>Adds the motion to <paramref name="panel"/>; its close hides <paramref name="hide"/> (or the panel).</summary>
+    public static TweenerAnimation On(GameObject panel, GameObject? hide = null) =>
+        panel.AddComponent(new TweenerAnimation { objetoParaDesativar = hide });
+
+    /// <summary>True while a close is shrinking the panel.</summary>
+    public bool IsClosing { get; private set; }
+
+    protected override void Awake() => tamanhoInicial = Transform.LocalScale;
+
+    protected override void OnEnable()
+    {
+        // A close still shrinking when the panel is shown again is dropped, so it cannot hide the new showing.
+        Engine.Tweens.Cancel(GameObject);
+        if (IsClosing)
+        {
+            IsClosing = false;
+            Transform.LocalScale = tamanhoInicial;
+        }
+        if (Engine.Quality.Level == 0)
+        {
+            return;
+        }
+        Animar();
+    }
+
+    public void Animar()
+    {
+        if (MoveAnimation)
+        {
+            Transform.Position = posicaoInicial;
+            MotionEase.Apply(Engine.Tweens.Move(GameObject, posicaoFinal, durationOfMove).SetDelay(delayOfMove), tipoAnim, animCurve);
+        }
+        if (growAnimation)
+        {
+            Transform.LocalScale = Vector3.Zero;
+            MotionEase.Apply(Engine.Tweens.Scale(GameObject, tamanhoInicial, durationOfAnim).SetDelay(delayOfAnim), tipoAnim, animCurve);
+        }
+    }
+
+    public void DesativarObjeto()
+    {
+        if (IsClosing || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        IsClosing = true;
+        // An entry still running would fight the shrink for the scale.
+        Engine.Tweens.Cancel(GameObject);
+        Engine.Tweens.Scale(GameObject, Vector3.Zero, durationOfAnim).SetEase(Ease.InOutQuad).OnComplete(DesativarDepoisDaAnim);
+    }
+
+    public void DesativarDepoisDaAnim()
+    {
+        IsClosing = false;
+        (objetoParaDesativar ?? GameObject).SetActive(false);
+        Transform.LocalScale = tamanhoInicial;
+    }
+}
