@@ -8,14 +8,8 @@ namespace Stormtown.Game.Frontend;
 /// to its own size) and shrinks it away before it is hidden. On the lowest quality a panel just appears, but
 /// its close still shrinks it. Close buttons call <see cref="DesativarObjeto"/>.
 /// </summary>
-public sealed class TweenerAnimation : Behaviour
+public sealed class TweenerAnimation : ShrinkAwayMotion
 {
-    /// <summary>What the close hides once the shrink is over; empty means the panel itself.</summary>
-    public GameObject? objetoParaDesativar;
-    public Ease tipoAnim = Ease.InOutQuad;
-    public Curve? animCurve = Curve.EaseInOut();
-    public float delayOfAnim = 0.05f;
-    public float durationOfAnim = 0.3f;
     public float delayOfMove = 0.05f;
     public float durationOfMove = 0.3f;
     public Vector3 posicaoInicial;
@@ -30,20 +24,14 @@ public sealed class TweenerAnimation : Behaviour
     public static TweenerAnimation On(GameObject panel, GameObject? hide = null) =>
         panel.AddComponent(new TweenerAnimation { objetoParaDesativar = hide });
 
-    /// <summary>True while a close is shrinking the panel.</summary>
-    public bool IsClosing { get; private set; }
+    protected override Vector3 RestScale => tamanhoInicial;
 
     protected override void Awake() => tamanhoInicial = Transform.LocalScale;
 
     protected override void OnEnable()
     {
-        // A close still shrinking when the panel is shown again is dropped, so it cannot hide the new showing.
+        DropClose();
         Engine.Tweens.Cancel(GameObject);
-        if (IsClosing)
-        {
-            IsClosing = false;
-            Transform.LocalScale = tamanhoInicial;
-        }
         if (Engine.Quality.Level == 0)
         {
             return;
@@ -65,22 +53,6 @@ public sealed class TweenerAnimation : Behaviour
         }
     }
 
-    public void DesativarObjeto()
-    {
-        if (IsClosing || !GameObject.ActiveInHierarchy)
-        {
-            return;
-        }
-        IsClosing = true;
-        // An entry still running would fight the shrink for the scale.
-        Engine.Tweens.Cancel(GameObject);
-        Engine.Tweens.Scale(GameObject, Vector3.Zero, durationOfAnim).SetEase(Ease.InOutQuad).OnComplete(DesativarDepoisDaAnim);
-    }
-
-    public void DesativarDepoisDaAnim()
-    {
-        IsClosing = false;
-        (objetoParaDesativar ?? GameObject).SetActive(false);
-        Transform.LocalScale = tamanhoInicial;
-    }
+    /// <summary>The close always eases in and out, whatever the entry's ease, with no delay.</summary>
+    public override void DesativarObjeto() => Shrink(t => t.SetEase(Ease.InOutQuad));
 }
