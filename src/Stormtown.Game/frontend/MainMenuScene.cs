@@ -31,6 +31,7 @@ public static class MainMenuScene
     /// </summary>
     private static readonly Dictionary<string, Func<GameObject, string, GameObject>> Screens = new()
     {
+        ["BtnSettings"] = SettingsScreen.Build,
     };
 
     public static void Build(Scene scene)
@@ -39,6 +40,8 @@ public static class MainMenuScene
         string lingua = engine.Device.Language;
         // The game-wide mode object comes with the first scene that holds it and stays for the run.
         GameManagerScript.Criar(scene);
+        SoundtrackManager.Criar(scene);
+        scene.Create("TargetFrameRate").AddComponent<TargetFrameRate>();
         BuildStage(scene);
 
         Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");

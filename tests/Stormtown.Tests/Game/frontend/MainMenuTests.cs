@@ -20,7 +20,8 @@ public class MainMenuTests
 
         foreach (string name in MainMenuScene.SideButtons)
         {
-            Assert.False(host.Find(name).GetComponent<Button>()!.interactable, name);
+            // Settings has its screen; the others wait for theirs.
+            Assert.Equal(name == "BtnSettings", host.Find(name).GetComponent<Button>()!.interactable);
         }
         Assert.False(host.Find(SelectionScreen.ScreenName).ActiveSelf);
     }
