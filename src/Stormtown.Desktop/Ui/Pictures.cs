@@ -40,6 +40,12 @@ internal static class Pictures
             case "lock":
                 Lock(r, c);
                 return true;
+            case "gear":
+                Gear(r, c);
+                return true;
+            case "tornado":
+                Tornado(r, c);
+                return true;
             case "joystickRing":
                 JoystickRing(Centre(r), MathF.Min(r.Width, r.Height) * 0.5f, c);
                 return true;
@@ -193,6 +199,23 @@ internal static class Pictures
         Raylib.DrawCircleV(P(r, 0.9f, 0.24f), d, c);
     }
 
+    /// <summary>A funnel of stacked bands, widest at the top and swaying, in two shades of the colour with a dark rim.</summary>
+    private static void Tornado(Rectangle r, Color c)
+    {
+        const int bands = 6;
+        Color rim = Shade(c, 0.55f);
+        for (int i = 0; i < bands; i++)
+        {
+            float t = i / (float)(bands - 1);
+            float w = 0.86f - (0.62f * t);
+            float x = 0.5f - (w * 0.5f) + (0.06f * MathF.Sin(t * 3.4f));
+            float y = 0.08f + (t * 0.78f);
+            Rectangle band = R(r, x, y, w, 0.13f);
+            Raylib.DrawRectangleRounded(new Rectangle(band.X - 2f, band.Y - 2f, band.Width + 4f, band.Height + 4f), 1f, Segments, rim);
+            Raylib.DrawRectangleRounded(band, 1f, Segments, i % 2 == 0 ? c : Shade(c, 0.82f));
+        }
+    }
+
     private static void Star(Rectangle r, Color c)
     {
         Vector2 ctr = P(r, 0.5f, 0.54f);
@@ -215,5 +238,19 @@ internal static class Pictures
         Raylib.DrawRectangleRounded(R(r, 0.14f, 0.44f, 0.72f, 0.5f), 0.25f, Segments, c);
         Raylib.DrawCircleV(P(r, 0.5f, 0.64f), s * 0.07f, Shade(c, 0.55f));
         Raylib.DrawRectangleRec(R(r, 0.47f, 0.64f, 0.06f, 0.16f), Shade(c, 0.55f));
+    }
+
+    // A cog: a ring with a hole, and eight square teeth around it.
+    private static void Gear(Rectangle r, Color c)
+    {
+        float s = S(r);
+        Vector2 ctr = P(r, 0.5f, 0.5f);
+        float outer = s * 0.34f, tooth = s * 0.16f;
+        for (int i = 0; i < 8; i++)
+        {
+            var rec = new Rectangle(ctr.X, ctr.Y, tooth, tooth * 1.1f);
+            Raylib.DrawRectanglePro(rec, new Vector2(tooth * 0.5f, outer + (tooth * 0.9f)), i * 45f, c);
+        }
+        Raylib.DrawRing(ctr, s * 0.14f, outer, 0f, 360f, 32, c);
     }
 }

@@ -94,7 +94,9 @@ public sealed class Autopilot : Behaviour
     {
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
-        float reach = (Scenes.TornadoBuilder.RaioCaptura * Transform.LocalScale.X) + 0.3f;
+        // The catch volume's own radius: the shop's range track widens it.
+        float catchRadius = GetComponent<SphereCollider>()?.radius ?? Scenes.TornadoBuilder.RaioCaptura;
+        float reach = (catchRadius * Transform.LocalScale.X) + 0.3f;
         float mapSpan = MathF.Max(control!.limMaxX - control.limMinX, control.limMaxZ - control.limMinZ);
         for (float radius = FirstCircle; radius < 2f * mapSpan; radius *= 2f)
         {
