@@ -90,13 +90,11 @@ public sealed class Autopilot : Behaviour
     /// at every object on the map: once the best one found scores more than anything outside the circle
     /// could (a score falls with distance), the answer is final.
     /// </summary>
-    private DestroyableItem? Nearest()
+    internal DestroyableItem? Nearest()
     {
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
-        // The catch volume's own radius: the shop's range track widens it.
-        float catchRadius = GetComponent<SphereCollider>()?.radius ?? Scenes.TornadoBuilder.RaioCaptura;
-        float reach = (catchRadius * Transform.LocalScale.X) + 0.3f;
+        float reach = Reach();
         float mapSpan = MathF.Max(control!.limMaxX - control.limMinX, control.limMaxZ - control.limMinZ);
         for (float radius = FirstCircle; radius < 2f * mapSpan; radius *= 2f)
         {
@@ -117,6 +115,15 @@ public sealed class Autopilot : Behaviour
                 return best;
             }
         }
+        return Scan();
+    }
+
+    /// <summary>The same choice made by looking at every free object on the map.</summary>
+    internal DestroyableItem? Scan()
+    {
+        Vector3 p = Transform.Position;
+        int level = grower!.levelAtual;
+        float reach = Reach();
         IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
         DestroyableItem? anywhere = null;
         float anywhereScore = float.MinValue;
@@ -152,6 +159,13 @@ public sealed class Autopilot : Behaviour
             bestScore = score;
             best = item;
         }
+    }
+
+    /// <summary>How far the catch reaches: the catch volume's own radius (the shop's range track widens it), scaled.</summary>
+    private float Reach()
+    {
+        float catchRadius = GetComponent<SphereCollider>()?.radius ?? Scenes.TornadoBuilder.RaioCaptura;
+        return (catchRadius * Transform.LocalScale.X) + 0.3f;
     }
 
     private static float HalfWidth(DestroyableItem item) =>
