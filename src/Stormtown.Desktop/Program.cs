@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Stormtown.Desktop.Cli;
 using Stormtown.Game;
+using Stormtown.Game.Content;
 using Stormtown.Game.Match;
 using Stormtown.Game.Scenes.Sandbox;
 using Stormtown.Game.Simulation;
@@ -31,6 +32,9 @@ public static class Program
 
     private static int Play(LaunchOptions o)
     {
+        // The soundtrack takes the better part of a second to synthesise: it is made beside the window's
+        // and the fonts' start-up instead of before the first frame (the menu takes it when it is ready).
+        _ = Task.Run(() => Soundtrack.Shared);
         IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error);
         if (store is null)
         {
