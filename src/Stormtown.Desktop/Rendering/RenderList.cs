@@ -21,6 +21,14 @@ internal sealed class RenderList
     /// <summary>Frames a batch may stay empty before its look is forgotten.</summary>
     private const int RetireAfter = 2;
 
+    /// <summary>
+    /// The same for a batch that has grown big (a kind of object the camera turns away from for a while):
+    /// kept longer, so that coming back does not grow a fresh array all over again.
+    /// </summary>
+    private const int RetireBigAfter = 600;
+
+    private const int BigBatch = 64;
+
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
     private readonly Stack<InstanceBatch> spareBatches = [];
@@ -153,7 +161,7 @@ internal sealed class RenderList
         {
             InstanceBatch b = batches[i];
             b.Clear();
-            if (b.IdleFrames > RetireAfter)
+            if (b.IdleFrames > (b.Matrices.Length > BigBatch ? RetireBigAfter : RetireAfter))
             {
                 batchIndex.Remove(b.Key);
                 spareBatches.Push(b);
