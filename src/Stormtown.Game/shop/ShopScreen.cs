@@ -37,6 +37,13 @@ public static class ShopScreen
         panel.telaLoja = s;
         panel.cartas = Cards(frame.Content.GameObject, lingua, panel);
         frame.Close.onClick.AddListener(panel.SairLoja);
+        if (stage is not null)
+        {
+            // A crown tried on in the shop comes off again when the shop closes.
+            void WearRank() => stage.MostrarCoroa(stage.CoroaDoPerfil());
+            frame.Close.onClick.AddListener(WearRank);
+            s.Transform.Find("Detalhe/BtnVoltar")!.GameObject.GetComponent<Button>()!.onClick.AddListener(WearRank);
+        }
         UpgradeCard(s, lingua, panel);
         CrownBrowser(s, lingua, stage);
 
