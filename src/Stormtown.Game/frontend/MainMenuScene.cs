@@ -22,7 +22,7 @@ public static class MainMenuScene
         ("Caixas", "Boxes", "box"),
         ("Prêmio Diário", "Daily Reward", "gem"),
         ("Estatísticas", "Statistics", "bolt"),
-        ("Ajustes", "Settings", "lock"),
+        ("Ajustes", "Settings", "gear"),
     ];
 
     /// <summary>
@@ -56,6 +56,8 @@ public static class MainMenuScene
         // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
         HookSideScreens(root, lingua, side);
+        PromoButtons.Build(root, lingua);
+        RateUsPrompt.Build(root, lingua);
         var backKey = root.AddComponent(new AndroidButtonManager { tela = AndroidButtonManager.Sair });
         backKey.TelaDesejaSair = QuitPrompt.Build(root, lingua, backKey);
     }
