@@ -142,7 +142,7 @@ public class CosmeticsTests
         strip.CliqueMudarSkin(-1);
         shop.Click("Coroa0");
         Assert.Equal(0, stage.coroaMostrada);
-        shop.Click("BtnVoltar");
+        shop.Settle("BtnVoltar");
         Assert.Equal(1, stage.coroaMostrada);
         Assert.Single(stage.Crowns, c => c.ActiveSelf);
     }
