@@ -17,7 +17,7 @@ public static class ShopScreen
     public const string ScreenName = "TelaLoja";
     public const int Dots = 10;
 
-    private static readonly Vector2 SideSize = new(660f, 890f);
+    private static readonly Vector2 SideSize = new(660f, 908f);
     private static readonly Vector2 LeftAt = new(40f, 150f);
     private static readonly Vector2 RightAt = new(-40f, 150f);
 
