@@ -31,6 +31,8 @@ public static class MainMenuScene
     /// </summary>
     private static readonly Dictionary<string, Func<GameObject, string, GameObject>> Screens = new()
     {
+        ["BtnMissions"] = Rewards.Missions.MissionsScreen.Build,
+        ["BtnStats"] = Profile.Stats.StatsScreen.Build,
     };
 
     public static void Build(Scene scene)

@@ -59,6 +59,7 @@ public static class MapSceneBuilder
         grower.txtLevelAtual = hud.txtLevelAtual;
         grower.txtNumKills = hud.txtNumKills;
         GameOverScript results = ResultsScreenBuilder.Build(hud.canvas, null, grower);
+        Rewards.Missions.MatchMissionNotice.Build(hud.canvas);
         player.AddComponent(new PlayerControl
         {
             rb = rb,

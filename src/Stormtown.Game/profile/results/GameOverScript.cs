@@ -104,6 +104,7 @@ public sealed class GameOverScript : Behaviour
         SetText(txtPosicaoClassic, place + (portuguese ? "º Lugar!" : "º Position!"));
         SetText(txtPontosClassic, (portuguese ? "Pontos: " : "Points: ") + NumberText.Grouped(points));
 
+        Stats.MatchHistory.Add(Engine, 0, xp);
         ContarMissoes("classic", scene);
     }
 
@@ -127,6 +128,7 @@ public sealed class GameOverScript : Behaviour
         SetFill(slPorcentagemSolo, f);
         SetText(txtXPEarned, "XP Total: " + NumberText.Grouped(xp));
 
+        Stats.MatchHistory.Add(Engine, 1, xp);
         ContarMissoes("solo", scene);
     }
 
@@ -148,6 +150,7 @@ public sealed class GameOverScript : Behaviour
 
         SetText(txtXPEarned, "XP Total: " + NumberText.Grouped(xp));
 
+        Stats.MatchHistory.Add(Engine, 2, xp);
         ContarMissoes("timetrial", scene);
     }
 

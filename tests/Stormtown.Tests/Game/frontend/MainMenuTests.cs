@@ -18,7 +18,7 @@ public class MainMenuTests
         Assert.NotEqual(before, tornado.Transform.Rotation);
         Assert.NotNull(Camera.Current(host.engine));
 
-        foreach (string name in MainMenuScene.SideButtons)
+        foreach (string name in MainMenuScene.SideButtons.Except(["BtnMissions", "BtnStats"]))
         {
             Assert.False(host.Find(name).GetComponent<Button>()!.interactable, name);
         }
