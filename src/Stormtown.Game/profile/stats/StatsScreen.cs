@@ -108,23 +108,23 @@ public static class StatsScreen
 
     private static void BuildRecords(GameObject content, bool pt)
     {
-        const float w = 284f, h = 136f, gap = 14f;
+        const float w = 284f, h = 112f, gap = 12f;
         for (int i = 0; i < MapChoices.SceneNames.Length; i++)
         {
             string map = MapChoices.SceneNames[i];
             RectTransform card = MenuKit.Place(content, "Records" + map, UiAnchor.TopRight,
-                new Vector2(-((2 - (i % 3)) * (w + gap)), 316f + (i / 3 * (h + gap))), new Vector2(w, h));
+                new Vector2(-((2 - (i % 3)) * (w + gap)), 314f + (i / 3 * (h + gap))), new Vector2(w, h));
             MenuKit.Shape(card, MapChoices.Palette(map).Top, radius: 18f);
             GameObject g = card.GameObject;
             MenuKit.Label(MenuKit.Place(g, "Name", UiAnchor.TopLeft, new Vector2(14f, 4f), new Vector2(w - 28f, 36f)), pt ? MapChoices.NamesPortuguese[i] : MapChoices.NamesEnglish[i],
                 MenuKit.SmallSize, ColorUtil.White, align: TextAlign.Left, outline: true);
-            Text Line(string name, float y) => MenuKit.Label(MenuKit.Place(g, name, UiAnchor.TopLeft, new Vector2(14f, y), new Vector2(w - 28f, 30f)), "", 22f, ColorUtil.White, align: TextAlign.Left, outline: true);
+            Text Line(string name, float y) => MenuKit.Label(MenuKit.Place(g, name, UiAnchor.TopLeft, new Vector2(14f, y), new Vector2(w - 28f, 24f)), "", 22f, ColorUtil.White, align: TextAlign.Left, outline: true);
             g.AddComponent(new HighScoreButtonLoader
             {
                 mapName = map,
-                txtHighClassic = Line("Classic", 42f),
-                txtHighSolo = Line("Solo", 72f),
-                txtTimeTrial = Line("TimeTrial", 102f),
+                txtHighClassic = Line("Classic", 36f),
+                txtHighSolo = Line("Solo", 60f),
+                txtTimeTrial = Line("TimeTrial", 84f),
             });
         }
     }

@@ -37,6 +37,9 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
 
     /// <summary>The bolt buttons' price labels, coloured by the bolts as the gem labels are by the gems.</summary>
     public List<Text> txtPrecoBolts = [];
+
+    /// <summary>Per slot, the prize in words under the progress, so the icon never has to be guessed.</summary>
+    public List<Text> txtPremio = [];
     public Vector4 corTemDinheiro = new(0f, 1f, 0f, 1f);
     public Vector4 corNaoTemDinheiro = new(1f, 0f, 0f, 1f);
     public Vector4 corSemMissao;
@@ -78,6 +81,7 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
             }
             SetText(At(txtProgressMission, slot), progress.ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture));
             At(btnsCollect, slot)?.SetActive(progress >= target);
+            SetText(At(txtPremio, slot), PrizeCaption(profile.GetString(ProfileKeys.Premiom(slot)), profile.GetInt(ProfileKeys.Qtdpm(slot))));
             (PrizeIcon icon, Vector4 card)? look = profile.GetString(ProfileKeys.Premiom(slot)) switch
             {
                 ProfileKeys.numComum => (sprComumChest, corMissaoComum),
@@ -163,6 +167,20 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
         qtdTop < MissionSlots.BigRewardPoints
             ? (qtdTop / (float)MissionSlots.BigRewardPoints * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%"
             : "Max!";
+
+    private string PrizeCaption(string prize, int amount)
+    {
+        bool pt = Engine.Device.Language == DeviceServices.Portuguese;
+        string n = Profile.Results.NumberText.Grouped(amount);
+        string what = prize switch
+        {
+            ProfileKeys.numComum => pt ? (amount == 1 ? "caixa comum" : "caixas comuns") : (amount == 1 ? "common box" : "common boxes"),
+            ProfileKeys.numEpico => pt ? (amount == 1 ? "caixa épica" : "caixas épicas") : (amount == 1 ? "epic box" : "epic boxes"),
+            ProfileKeys.coins => pt ? "moedas" : "coins",
+            _ => "",
+        };
+        return what.Length == 0 ? "" : (pt ? "Prêmio: " : "Prize: ") + n + " " + what;
+    }
 
     private void VerificarTrofeus() => AchievementTable.Check(Engine, AchievementTable.Testers.Missions);
 

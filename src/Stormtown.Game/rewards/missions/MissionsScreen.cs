@@ -21,10 +21,14 @@ public static class MissionsScreen
     private const float CardHeight = 530f;
     private const float CardGap = 40f;
 
+    public const string CommonTierHex = "#8FD14F";
+    public const string EpicTierHex = "#B26BFF";
+    public const string LegendaryTierHex = "#FFB21E";
+
     public static readonly Vector4 NoMission = ColorUtil.FromHex("#C9D6E3");
-    public static readonly Vector4 CommonTier = ColorUtil.FromHex("#8FD14F");
-    public static readonly Vector4 EpicTier = ColorUtil.FromHex("#B26BFF");
-    public static readonly Vector4 LegendaryTier = ColorUtil.FromHex("#FFB21E");
+    public static readonly Vector4 CommonTier = ColorUtil.FromHex(CommonTierHex);
+    public static readonly Vector4 EpicTier = ColorUtil.FromHex(EpicTierHex);
+    public static readonly Vector4 LegendaryTier = ColorUtil.FromHex(LegendaryTierHex);
 
     public static GameObject Build(GameObject canvasRoot, string lingua)
     {
@@ -77,11 +81,12 @@ public static class MissionsScreen
         RectTransform disc = MenuKit.Place(mission, "PrizeDisc", UiAnchor.Top, new Vector2(0f, 14f), new Vector2(124f, 124f));
         MenuKit.Shape(disc, ColorUtil.WithAlpha(ColorUtil.White, 0.9f), "circle");
         c.imgPremio.Add(MenuKit.Icon(MenuKit.Place(disc.GameObject, "Prize", UiAnchor.Center, Vector2.Zero, new Vector2(92f, 92f)), "box", MenuKit.Coin));
-        c.txtMissao.Add(MenuKit.Label(MenuKit.Place(mission, "Text", UiAnchor.Top, new Vector2(0f, 170f), new Vector2(CardWidth - 60f, 120f)), "", MenuKit.BodySize, MenuKit.Ink));
-        c.slMissoes.Add(MenuKit.Bar(MenuKit.Place(mission, "Bar", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(CardWidth - 80f, 44f)), MenuKit.Confirm));
-        c.txtProgressMission.Add(MenuKit.Label(MenuKit.Place(mission, "Progress", UiAnchor.Top, new Vector2(0f, 350f), new Vector2(CardWidth - 80f, 50f)), "0 / 0", MenuKit.BodySize, MenuKit.InkSoft));
+        c.txtMissao.Add(MenuKit.Label(MenuKit.Place(mission, "Text", UiAnchor.Top, new Vector2(0f, 160f), new Vector2(CardWidth - 60f, 120f)), "", MenuKit.BodySize, MenuKit.Ink));
+        c.slMissoes.Add(MenuKit.Bar(MenuKit.Place(mission, "Bar", UiAnchor.Top, new Vector2(0f, 290f), new Vector2(CardWidth - 80f, 44f)), MenuKit.Confirm));
+        c.txtProgressMission.Add(MenuKit.Label(MenuKit.Place(mission, "Progress", UiAnchor.Top, new Vector2(0f, 340f), new Vector2(CardWidth - 80f, 44f)), "0 / 0", MenuKit.BodySize, MenuKit.InkSoft));
+        c.txtPremio.Add(MenuKit.Label(MenuKit.Place(mission, "PrizeText", UiAnchor.Top, new Vector2(0f, 384f), new Vector2(CardWidth - 80f, 36f)), "", MenuKit.SmallSize, MenuKit.Ink));
         int s = slot;
-        Button collect = MenuKit.Button(mission, "BtnCollect", pt ? "Coletar!" : "Collect!", UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(320f, 96f), primary: true, () => c.ColetarMissao(s));
+        Button collect = MenuKit.Button(mission, "BtnCollect", pt ? "Coletar!" : "Collect!", UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(320f, 84f), primary: true, () => c.ColetarMissao(s));
         c.btnsCollect.Add(collect.GameObject);
         c.crdsMissao.Add(mission);
 
