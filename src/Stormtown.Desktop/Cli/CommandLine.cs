@@ -1,3 +1,4 @@
+using Stormtown.Game.Match;
 using Stormtown.Game.Simulation;
 using System.Globalization;
 
@@ -30,6 +31,7 @@ public static class CommandLine
           --mode MODE          game mode: 0 or classic, 1 or solo, 2 or timetrial
           --autoplay           let the computer steer the player's tornado
           --seed N             seed the game's chance (an integer), so a run can be replayed
+          --fixed-dt           step every frame by exactly 1/60 s (with --seed: the same frames every run)
           -h, --help           show this help and exit
 
         Profile commands:
@@ -107,6 +109,7 @@ public static class CommandLine
                 "--mode" => o with { Mode = Mode(r.Value(name)) },
                 "--autoplay" => o with { Autoplay = r.Flag(name) },
                 "--seed" => o with { Seed = Integer(name, r.Value(name)) },
+                "--fixed-dt" => o with { FixedFrameTime = r.Flag(name) },
                 _ => throw Unknown(arg),
             };
         }
@@ -220,9 +223,9 @@ public static class CommandLine
     /// <summary>Reads a game mode given by number or by name.</summary>
     public static int Mode(string text) => text switch
     {
-        "0" or "classic" => 0,
-        "1" or "solo" => 1,
-        "2" or "timetrial" => 2,
+        "0" or "classic" => (int)GameMode.Classic,
+        "1" or "solo" => (int)GameMode.Solo,
+        "2" or "timetrial" => (int)GameMode.TimeTrial,
         _ => throw new UsageException($"--mode expects 0|1|2 or classic|solo|timetrial, not '{text}'"),
     };
 
