@@ -32,7 +32,15 @@ public sealed class GamesServiceScreens : Behaviour
         {
             PlayGamesScript.Criar(scene);
         }
-        return scene.Engine.FindObjectOfType<GamesServiceScreens>() ?? Build(scene, lingua);
+        // Only this scene's own: while a scene is built, the one it replaces is still loaded.
+        foreach (GameObject go in scene.Engine.Objects.All)
+        {
+            if (go.Scene == scene && go.IsAlive && go.GetComponent<GamesServiceScreens>() is { } mine)
+            {
+                return mine;
+            }
+        }
+        return Build(scene, lingua);
     }
 
     /// <summary>Builds both screens hidden, on a canvas of their own above the menu's screens.</summary>

@@ -104,7 +104,7 @@ public sealed class GameOverScript : Behaviour
         SetText(txtPosicaoClassic, place + (portuguese ? "º Lugar!" : "º Position!"));
         SetText(txtPontosClassic, (portuguese ? "Pontos: " : "Points: ") + NumberText.Grouped(points));
 
-        Stats.MatchHistory.Add(Engine, 0, xp);
+        Stats.MatchHistory.Add(Engine, GameMode.Classic, xp);
         ContarMissoes("classic", scene);
     }
 
@@ -128,7 +128,7 @@ public sealed class GameOverScript : Behaviour
         SetFill(slPorcentagemSolo, f);
         SetText(txtXPEarned, "XP Total: " + NumberText.Grouped(xp));
 
-        Stats.MatchHistory.Add(Engine, 1, xp);
+        Stats.MatchHistory.Add(Engine, GameMode.Solo, xp);
         ContarMissoes("solo", scene);
     }
 
@@ -150,7 +150,7 @@ public sealed class GameOverScript : Behaviour
 
         SetText(txtXPEarned, "XP Total: " + NumberText.Grouped(xp));
 
-        Stats.MatchHistory.Add(Engine, 2, xp);
+        Stats.MatchHistory.Add(Engine, GameMode.TimeTrial, xp);
         ContarMissoes("timetrial", scene);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stormtown.Game.Match;
 using Stormtown.Platform;
 
 namespace Stormtown.Game.Profile.Stats;
@@ -12,11 +13,11 @@ public static class MatchHistory
     public const string Kind = "match";
     public const int Shown = 30;
 
-    public static void Add(Engine engine, int mode, int xp)
+    public static void Add(Engine engine, GameMode mode, int xp)
     {
         if (engine.Prefs is IProfileRecords records)
         {
-            records.AddRecord(new ProfileRecord(Kind, mode.ToString(CultureInfo.InvariantCulture), Math.Max(0, xp),
+            records.AddRecord(new ProfileRecord(Kind, ((int)mode).ToString(CultureInfo.InvariantCulture), Math.Max(0, xp),
                 engine.Device.Now.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)));
         }
     }

@@ -161,7 +161,22 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
         Engine.Device.Vibrate();
     }
 
-    protected override void OnEnable() => emissor = FindObjectOfType<SoundManager>();
+    /// <summary>
+    /// The scene's own emitter: while a scene is built the one it replaces is still loaded, and its
+    /// emitter would fall silent with it.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        emissor = null;
+        foreach (GameObject go in Engine.Objects.All)
+        {
+            if (go.Scene == GameObject.Scene && go.IsAlive && go.ActiveInHierarchy && go.GetComponent<SoundManager>() is { } found)
+            {
+                emissor = found;
+                return;
+            }
+        }
+    }
 
     private static string PorcentagemBigPrize(int qtdTop) =>
         qtdTop < MissionSlots.BigRewardPoints

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormtown.Game.Content;
 using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Game.Profile.Games;
@@ -36,12 +37,10 @@ public static class MissionsScreen
         MenuScreen frame = MenuScreen.Build(canvasRoot, ScreenName, pt ? "Missões Diárias" : "Daily Missions");
         GameObject content = frame.Content.GameObject;
 
+        // The menu has no emitter of its own yet: the missions bring one.
         RectTransform holder = MenuKit.Element(canvasRoot, "DailyMissionsCollect");
-        if (canvasRoot.Engine.FindObjectOfType<SoundManager>() is null)
-        {
-            holder.GameObject.AddComponent<AudioSource>();
-            holder.GameObject.AddComponent<SoundManager>();
-        }
+        holder.GameObject.AddComponent<AudioSource>();
+        holder.GameObject.AddComponent<SoundManager>();
         SoundBank sounds = SoundBank.Shared;
         var collect = holder.GameObject.AddComponent(new DailyMissionsCollect
         {

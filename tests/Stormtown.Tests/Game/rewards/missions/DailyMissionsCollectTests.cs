@@ -13,24 +13,19 @@ public class DailyMissionsCollectTests
     /// <summary>The menu with its missions screen open, on a recording games service.</summary>
     private sealed class Menu
     {
-        public readonly Engine engine = new(8);
-        public readonly RecordingGamesService games = new();
+        public readonly Engine engine;
+        public readonly RecordingGamesService games;
         public readonly DailyMissionsCollect screen;
-        public int buzzes;
+        private readonly MenuFixture menu;
 
         public Menu(Action<ProfileStore>? before = null)
         {
-            engine.Device.Language = DeviceServices.English;
-            engine.SetService<IGamesService>(games);
-            engine.Device.Vibrated += () => buzzes++;
-            FrontendScenes.Register(engine);
-            before?.Invoke(Profile);
-            engine.Scenes.LoadScene(FrontendScenes.Main);
-            engine.Step(1f / 60f);
-            UiTestDriver.Click(engine, MissionsScreen.SideButton);
-            engine.Step(1f / 60f);
+            menu = new MenuFixture(MissionsScreen.SideButton, before);
+            (engine, games) = (menu.engine, menu.games);
             screen = engine.FindObjectOfType<DailyMissionsCollect>()!;
         }
+
+        public int Buzzes => menu.buzzes;
 
         public ProfileStore Profile => ProfileStore.Of(engine);
 
@@ -89,7 +84,7 @@ public class DailyMissionsCollectTests
         Assert.False(m.CollectShown(1));
         Assert.Equal(ColorUtil.FromHex("#C9D6E3"), m.screen.crdMissao[1].color);
         Assert.Contains(m.engine.Audio.Recorder!.Plays, p => p.ClipName == m.screen.somCollectPrize!.Name);
-        Assert.Equal(1, m.buzzes);
+        Assert.Equal(1, m.Buzzes);
     }
 
     [Fact]
@@ -213,19 +208,19 @@ public class DailyMissionsCollectTests
         var m = new Menu();
         // The new day's own notification, 1.5 s after the menu opened.
         Step(m, 1.6f);
-        Assert.Equal(1, m.buzzes);
+        Assert.Equal(1, m.Buzzes);
         Assert.True(m.screen.imgNotificacao!.ActiveSelf);
         Step(m, 3f);
         Assert.False(m.screen.imgNotificacao.ActiveSelf); // the blink ends by itself
 
         m.screen.AtivarNotificacao();
         Assert.True(m.screen.imgNotificacao.ActiveSelf);
-        Assert.Equal(2, m.buzzes);
+        Assert.Equal(2, m.Buzzes);
         Assert.Equal(2, m.engine.Audio.Recorder!.Plays.Count(p => p.ClipName == m.screen.somNotific!.Name));
 
         m.screen.imgNotificacao = null;
         m.screen.AtivarNotificacao();
-        Assert.Equal(2, m.buzzes);
+        Assert.Equal(2, m.Buzzes);
     }
 
     private static void Step(Menu m, float seconds)
