@@ -53,6 +53,7 @@ public sealed class GamesServiceScreens : Behaviour
 
         MenuScreen ach = MenuScreen.Build(root, "TelaConquistas", pt ? "Conquistas" : "Achievements");
         screens.telaConquistas = ach.Screen;
+        Opaque(ach);
         screens.txtContagem = MenuKit.Label(MenuKit.Place(ach.Panel.GameObject, "Count", UiAnchor.TopLeft, new Vector2(48f, 44f), new Vector2(260f, 60f)),
             "0 / 32", MenuKit.BodySize, MenuKit.InkSoft, align: TextAlign.Left);
         const float w = 370f, h = 82f, gap = 10f;
@@ -72,6 +73,7 @@ public sealed class GamesServiceScreens : Behaviour
 
         MenuScreen lb = MenuScreen.Build(root, "TelaLeaderboards", pt ? "Placares" : "Leaderboards");
         screens.telaLeaderboards = lb.Screen;
+        Opaque(lb);
         const float bw = 292f, bh = 240f, bgap = 15f;
         for (int i = 0; i < LeaderboardTable.Rows.Count; i++)
         {
@@ -79,7 +81,7 @@ public sealed class GamesServiceScreens : Behaviour
             RectTransform tile = MenuKit.Place(lb.Content.GameObject, row.Id, UiAnchor.TopLeft, new Vector2(i % 5 * (bw + bgap), i / 5 * (bh + bgap)), new Vector2(bw, bh));
             MenuKit.Shape(tile, ColorUtil.FromHex("#EEF4FA"), radius: 20f);
             MenuKit.Label(MenuKit.Place(tile.GameObject, "Title", UiAnchor.Top, new Vector2(0f, 10f), new Vector2(bw - 24f, 40f)), BoardTitle(row, pt), MenuKit.SmallSize, MenuKit.Ink);
-            Text runs = MenuKit.Label(MenuKit.Place(tile.GameObject, "Runs", UiAnchor.TopLeft, new Vector2(16f, 56f), new Vector2(bw - 32f, bh - 70f)), "", 22f, MenuKit.Ink, bold: false, align: TextAlign.TopLeft);
+            Text runs = MenuKit.Label(MenuKit.Place(tile.GameObject, "Runs", UiAnchor.TopLeft, new Vector2(16f, 56f), new Vector2(bw - 32f, bh - 70f)), "", MenuKit.SmallSize, MenuKit.Ink, bold: false, align: TextAlign.TopLeft);
             runs.autoSize = false;
             screens.placares.Add(runs);
         }
@@ -159,6 +161,15 @@ public sealed class GamesServiceScreens : Behaviour
         LeaderboardTable.Board.TimeTrial => NumberText.TransformTime(value / 1000f),
         _ => NumberText.Grouped((int)Math.Min(value, int.MaxValue)),
     };
+
+    // These open over other screens, whose buttons would show through the usual see-through panel.
+    private static void Opaque(MenuScreen screen)
+    {
+        if (screen.Panel.GameObject.GetComponent<Image>() is { } panel)
+        {
+            panel.color = ColorUtil.WithAlpha(panel.color, 1f);
+        }
+    }
 
     private static string BoardTitle(LeaderboardTable.Row row, bool pt)
     {
