@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 using Stormtown.Game;
 using Stormtown.Game.Match;
 using Stormtown.Game.Simulation;
 using Stormtown.Platform;
+using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 
 namespace Stormtown.Bench;
 

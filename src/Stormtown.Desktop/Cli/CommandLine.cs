@@ -1,6 +1,6 @@
+using System.Globalization;
 using Stormtown.Game.Match;
 using Stormtown.Game.Simulation;
-using System.Globalization;
 
 namespace Stormtown.Desktop.Cli;
 
@@ -54,8 +54,6 @@ public static class CommandLine
 
         """;
 
-    private const string CommitProbeVerb = "__commit-probe";
-
     /// <summary>Parses <paramref name="args"/>; throws <see cref="UsageException"/> for bad ones.</summary>
     public static CliCommand Parse(IReadOnlyList<string> args)
     {
@@ -75,8 +73,6 @@ public static class CommandLine
                     return ParseProfile(new Reader(args, 1));
                 case "simulate":
                     return ParseSimulate(new Reader(args, 1));
-                case CommitProbeVerb when args.Count == 2:
-                    return new CommitProbeCommand(args[1]);
             }
         }
         return ParsePlay(new Reader(args, 0));
