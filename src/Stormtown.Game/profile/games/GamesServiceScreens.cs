@@ -159,7 +159,7 @@ public sealed class GamesServiceScreens : Behaviour
     {
         LeaderboardTable.Board.Solo => value + "%",
         LeaderboardTable.Board.TimeTrial => NumberText.TransformTime(value / 1000f),
-        _ => NumberText.Grouped((int)Math.Min(value, int.MaxValue)),
+        _ => NumberText.Grouped(value),
     };
 
     // These open over other screens, whose buttons would show through the usual see-through panel.

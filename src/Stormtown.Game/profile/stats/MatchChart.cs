@@ -60,7 +60,7 @@ public sealed class MatchChart : Behaviour
         }
         if (txtMelhor is not null)
         {
-            txtMelhor.text = last.Count == 0 ? "" : Results.NumberText.Grouped((int)Math.Min(best, int.MaxValue)) + " XP";
+            txtMelhor.text = last.Count == 0 ? "" : Results.NumberText.Grouped(best) + " XP";
         }
     }
 }

@@ -180,7 +180,7 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
 
     private static string PorcentagemBigPrize(int qtdTop) =>
         qtdTop < MissionSlots.BigRewardPoints
-            ? (qtdTop / (float)MissionSlots.BigRewardPoints * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%"
+            ? Profile.Results.NumberText.Percent(qtdTop / (float)MissionSlots.BigRewardPoints)
             : "Max!";
 
     private string PrizeCaption(string prize, int amount)
