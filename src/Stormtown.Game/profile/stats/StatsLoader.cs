@@ -23,6 +23,9 @@ public sealed class StatsLoader : Behaviour
     /// <summary>The profile level at which the bar stays full.</summary>
     public int LevelCap = ResultsFormulas.DefaultLevelCap;
 
+    // The value each label shows, so that a frame where nothing changed writes no text.
+    private int[] shown = [];
+
     public void ChecarAchievments()
     {
         LeaderboardPosting.Postar(Engine);
@@ -32,14 +35,20 @@ public sealed class StatsLoader : Behaviour
     public void AtualizarStats()
     {
         ProfileStore profile = ProfileStore.Of(Engine);
+        if (shown.Length != txts.Length)
+        {
+            shown = [.. Enumerable.Repeat(int.MinValue, txts.Length)];
+        }
         for (int i = 0; i < txts.Length && i < dados.Length; i++)
         {
-            string number = NumberText.Grouped(profile.GetInt(dados[i]));
-            string line = dados[i] == ProfileKeys.LVLAtual ? "Rank " + number + "!" : ": " + number;
-            if (txts[i].text != line)
+            int value = profile.GetInt(dados[i]);
+            if (value == shown[i] && txts[i].text.Length > 0)
             {
-                txts[i].text = line;
+                continue;
             }
+            shown[i] = value;
+            string number = NumberText.Grouped(value);
+            txts[i].text = dados[i] == ProfileKeys.LVLAtual ? "Rank " + number + "!" : ": " + number;
         }
     }
 
