@@ -53,9 +53,11 @@ public static class MissionsScreen
             corMissaoLendaria = LegendaryTier,
         });
 
+        // The cards share a parent of their own, so they can move in as one list.
+        GameObject cards = MenuKit.Element(content, "Cards").GameObject;
         for (int slot = 0; slot < DailyMissionsManager.Slots; slot++)
         {
-            BuildCard(content, collect, slot, pt);
+            BuildCard(cards, collect, slot, pt);
         }
         BuildBigReward(content, collect, pt);
         GamesServiceScreens.Links(content, pt);

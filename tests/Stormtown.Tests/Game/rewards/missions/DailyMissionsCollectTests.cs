@@ -59,6 +59,14 @@ public class DailyMissionsCollectTests
         Assert.True(m.Manager.ContarMissao("carro"));
         m.screen.PreencherUI();
         Assert.Equal(("50 / 50", true), (m.screen.txtProgressMission[0].text, m.CollectShown(0)));
+
+        // The buttons reach the screen through the real pointer routing.
+        UiTestDriver.Click(m.engine, "BtnCollect");
+        Assert.Equal(1500, m.Profile.GetInt(ProfileKeys.coins));
+        m.Profile.SetInt(ProfileKeys.tickets, 3);
+        UiTestDriver.Click(m.engine, "BtnBuyBolts");
+        Assert.Equal(0, m.Profile.GetInt(ProfileKeys.tickets));
+        Assert.NotEqual("", m.Profile.GetString(ProfileKeys.Idm(0)));
     }
 
     [Theory]
