@@ -58,6 +58,8 @@ public static class MainMenuScene
         // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
         HookSideScreens(root, lingua, side);
+        PromoButtons.Build(root, lingua);
+        RateUsPrompt.Build(root, lingua);
         var backKey = root.AddComponent(new AndroidButtonManager { tela = AndroidButtonManager.Sair });
         backKey.TelaDesejaSair = QuitPrompt.Build(root, lingua, backKey);
     }

@@ -58,6 +58,7 @@ public static class MapSceneBuilder
         cam.Tag = "MainCamera";
         cam.AddComponent(new Camera { clearColor = layout.Palette.SkyBottom, farClip = layout.SuggestedCameraFar * 1.2f });
         cam.AddComponent(new TornadoCamera { alvo = player.Transform });
+        ViewFade(scene, cam, player);
 
         GameObject camMapa = scene.Create("camMapa", new Vector3((layout.Min.X + layout.Max.X) / 2f, 140f, layout.Min.Y - 40f));
         camMapa.AddComponent(new Camera { depth = 1 });
@@ -100,6 +101,15 @@ public static class MapSceneBuilder
         });
         results.levelManager = manager;
         return manager;
+    }
+
+    /// <summary>What stands between the camera and the player's tornado turns see-through.</summary>
+    internal static void ViewFade(Scene scene, GameObject cam, GameObject player)
+    {
+        GameObject fade = scene.Create("FaderVisao");
+        BoxCollider volume = fade.AddComponent(new BoxCollider { isTrigger = true });
+        fade.AddComponent(new ObjectFader { ignorar = player });
+        fade.AddComponent(new ViewFadeVolume { cameraTF = cam.Transform, alvo = player.Transform, box = volume });
     }
 
     /// <summary>
@@ -154,7 +164,7 @@ public static class MapSceneBuilder
             GameObject go = scene.Create(kind.Key, placement.Position);
             go.Tag = "food";
             go.Transform.Rotation = MathUtil.Euler(0f, placement.Heading, 0f);
-            ModelFactory.Build(go, kind, placement.Variant);
+            SceneryLife.Dress(go, ModelFactory.Build(go, kind, placement.Variant), kind.Key);
             BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size, center = kind.ColliderCenter });
             Rigidbody body = go.AddComponent(new Rigidbody());
             go.AddComponent(new DestroyableItem
