@@ -1,10 +1,9 @@
-using System.Numerics;
 using Stormtown.Game.Profile;
 using Stormtown.Platform;
 
 namespace Stormtown.Game.Rewards.Missions;
 
-/// <summary>The dot on the menu's missions entry: shown, gently pulsing, while a mission or the big reward waits to be collected.</summary>
+/// <summary>The dot on the menu's missions entry: shown while a mission or the big reward waits to be collected (its own pulse makes it breathe).</summary>
 public sealed class MissionBadge : Behaviour
 {
     public GameObject? dot;
@@ -20,11 +19,6 @@ public sealed class MissionBadge : Behaviour
         if (dot.ActiveSelf != waiting)
         {
             dot.SetActive(waiting);
-        }
-        if (waiting)
-        {
-            float s = 1f + (0.08f * MathF.Sin(Engine.Time.Time * 4f));
-            dot.Transform.LocalScale = new Vector3(s, s, 1f);
         }
     }
 }

@@ -59,6 +59,7 @@ public static class MissionsScreen
         {
             BuildCard(cards, collect, slot, pt);
         }
+        LeanTweanerListAnimator.On(cards);
         BuildBigReward(content, collect, pt);
         GamesServiceScreens.Links(content, pt);
         HookSideEntry(canvasRoot, collect);
@@ -72,6 +73,9 @@ public static class MissionsScreen
     private static void BuildCard(GameObject content, DailyMissionsCollect c, int slot, bool pt)
     {
         RectTransform card = MenuKit.Place(content, "Card" + slot, UiAnchor.TopLeft, new Vector2(slot * (CardWidth + CardGap), 0f), new Vector2(CardWidth, CardHeight));
+        // Pinned by its middle, so it pops in from there.
+        card.pivot = new Vector2(0.5f, 0.5f);
+        card.anchoredPosition += new Vector2(CardWidth, CardHeight) * 0.5f;
         GameObject g = card.GameObject;
         c.crdMissao.Add(MenuKit.Shape(card, NoMission));
         RectTransform inner = MenuKit.Element(g, "Inner").Stretch(12f, 150f, 12f, 12f);
@@ -137,6 +141,7 @@ public static class MissionsScreen
         RectTransform dot = MenuKit.Place(parent, "MissionBadge", UiAnchor.Right, new Vector2(-18f, 0f), new Vector2(48f, 48f));
         MenuKit.Shape(dot, MenuKit.Danger, "circle");
         MenuKit.FillLabel(dot.GameObject, "Text", "!", MenuKit.SmallSize, ColorUtil.White);
+        dot.GameObject.AddComponent<AlteradorDeTamanho>();
         dot.GameObject.SetActive(false);
         parent.AddComponent(new MissionBadge { dot = dot.GameObject });
 
