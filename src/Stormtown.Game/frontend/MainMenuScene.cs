@@ -33,6 +33,8 @@ public static class MainMenuScene
     {
         ["BtnShop"] = Shop.ShopScreen.Build,
         ["BtnSettings"] = SettingsScreen.Build,
+        ["BtnMissions"] = Rewards.Missions.MissionsScreen.Build,
+        ["BtnStats"] = Profile.Stats.StatsScreen.Build,
     };
 
     public static void Build(Scene scene)
