@@ -46,7 +46,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         DrawSky(light, cam, width, height, preset.SkyGradient);
         list.Gather(engine, pose, aspect, shadows, ScreenSizeLimits.For(pose, height, preset));
-        shader.VertexFog = preset.VertexFog;
 
         SetLighting(light, pose.Eye);
         Rlgl.SetClipPlanes(pose.Near, pose.Far);
