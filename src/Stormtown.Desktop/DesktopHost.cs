@@ -358,8 +358,14 @@ internal sealed class DesktopHost : IDisposable
     {
         if (scaled)
         {
+            // Copied as it is: translucent layers leave the target's alpha below one, and blending it
+            // over the black would darken the funnels and the glass.
             Raylib.ClearBackground(Color.Black);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             FrameTarget.Blit(sceneTarget!.Texture, w, h);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         else
         {
