@@ -159,6 +159,7 @@ internal sealed class DesktopHost : IDisposable
             HandleWindowKeys();
             input.Fill(e.Input);
             e.Device.BackPressed = e.Input.BackPressed;
+            e.Device.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             float dt = first ? 1f / 60f : Raylib.GetFrameTime();
             first = false;
             captureThisFrame = pendingShot is not null

@@ -32,6 +32,7 @@ internal sealed class RaylibInput
         (Key.F12, KeyboardKey.F12, KeyboardKey.Null),
         (Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
         (Key.Control, KeyboardKey.LeftControl, KeyboardKey.RightControl),
+        (Key.P, KeyboardKey.P, KeyboardKey.Null),
     ];
 
     private readonly RaylibClipboard clipboard = new();
@@ -76,7 +77,9 @@ internal sealed class RaylibInput
                 input.AddTypedText(char.ConvertFromUtf32(cp));
             }
         }
-        input.GamepadLeftStick = Raylib.IsGamepadAvailable(0)
+        bool pad = Raylib.IsGamepadAvailable(0);
+        input.SetKey(Key.GamepadStart, pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight), pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
+        input.GamepadLeftStick = pad
             ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))
             : Vector2.Zero;
     }

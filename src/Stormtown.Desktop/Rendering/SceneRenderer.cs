@@ -17,6 +17,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly WorldShader shader = new();
     private readonly RenderList list = new();
+    private const float RingLift = 0.05f;
+    private Matrix4x4[] ringMatrices = new Matrix4x4[256];
 
     /// <summary>Off draws every object on its own (for measuring what instancing saves).</summary>
     public bool Instancing { get; set; } = true;
@@ -56,6 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         DrawBlobs();
+        DrawRings(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
         DrawTransparent();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -160,6 +163,54 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Raylib.DrawMesh(plane, shader.SingleMaterial, list.Blobs[i]);
             }
             DrawCalls += list.BlobCount;
+        }
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>The ground rings, one instanced call per group, just above the blob shadows.</summary>
+    private void DrawRings(GroundRings rings, in ViewCone cone)
+    {
+        IReadOnlyList<RingGroup> groups = rings.Groups;
+        if (groups.Count == 0 || !shader.Valid)
+        {
+            return;
+        }
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Mesh plane = meshes[PrimitiveMesh.Plane];
+        for (int g = 0; g < groups.Count; g++)
+        {
+            RingGroup group = groups[g];
+            int n = 0;
+            foreach (ref readonly GroundRing r in group.Items)
+            {
+                if (!cone.MaySee(r.Position, r.Radius))
+                {
+                    continue;
+                }
+                if (n == ringMatrices.Length)
+                {
+                    Array.Resize(ref ringMatrices, ringMatrices.Length * 2);
+                }
+                float d = 2f * r.Radius;
+                // The plane is flat, so its height scale is free to carry the pulse to the shader.
+                ringMatrices[n++] = new Matrix4x4(d, 0f, 0f, r.Position.X, 0f, 1f + Math.Clamp(r.Pulse, 0f, 1f), 0f, RingLift, 0f, 0f, d, r.Position.Z, 0f, 0f, 0f, 1f);
+            }
+            if (n == 0)
+            {
+                continue;
+            }
+            int mode = group.Shape switch
+            {
+                RingShape.ArrowsOut => WorldShader.ModeRingOut,
+                RingShape.ArrowsIn => WorldShader.ModeRingIn,
+                _ => WorldShader.ModeRing,
+            };
+            shader.SetSurface(true, mode, 0f, ToColor(group.Color));
+            fixed (Matrix4x4* m = ringMatrices)
+            {
+                Raylib.DrawMeshInstanced(plane, shader.InstancedMaterial, m, n);
+            }
+            DrawCalls++;
         }
         Raylib.EndBlendMode();
     }

@@ -13,6 +13,11 @@ internal sealed unsafe class WorldShader : IDisposable
     public const int ModeUnlit = 1;
     public const int ModeBlob = 2;
 
+    /// <summary>Ground rings: plain, with arrowheads pointing out, with arrowheads pointing in.</summary>
+    public const int ModeRing = 3;
+    public const int ModeRingOut = 4;
+    public const int ModeRingIn = 5;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -64,6 +69,33 @@ internal sealed unsafe class WorldShader : IDisposable
                 float r = length(fragLocal.xz) * 2.0;
                 float a = 1.0 - smoothstep(0.25, 1.0, r);
                 finalColor = vec4(colDiffuse.rgb, colDiffuse.a * a);
+                return;
+            }
+            if (mode >= 3)
+            {
+                // A ring over the unit plane; the instance's height scale carries its pulse (1 = none).
+                float r = length(fragLocal.xz) * 2.0;
+                float pulse = clamp(length(fragNormal) - 1.0, 0.0, 1.0);
+                float a;
+                if (mode == 3)
+                {
+                    float w = 0.06 + 0.05 * pulse;
+                    a = smoothstep(0.90 - w - 0.05, 0.90 - w, r) * (1.0 - smoothstep(0.93, 0.99, r));
+                    a = max(a, (0.12 + 0.35 * pulse) * (1.0 - smoothstep(0.6, 0.9, r)));
+                }
+                else
+                {
+                    a = smoothstep(0.56, 0.6, r) * (1.0 - smoothstep(0.68, 0.72, r));
+                    // Six arrowheads between the ring and the rim, pointing out (bigger) or in (smaller).
+                    float sector = 6.2831853 / 6.0;
+                    float ang = atan(fragLocal.z, fragLocal.x);
+                    float d = abs(ang - sector * floor(ang / sector + 0.5)) * r;
+                    float t = mode == 4 ? (0.98 - r) / 0.24 : (r - 0.74) / 0.24;
+                    float head = (r > 0.74 && r < 0.98) ? 1.0 - smoothstep(0.16 * t - 0.015, 0.16 * t + 0.015, d) : 0.0;
+                    a = max(a, head);
+                }
+                float fogged = clamp((distance(fragWorld, viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                finalColor = vec4(colDiffuse.rgb * (1.0 + 0.4 * pulse), colDiffuse.a * a * (1.0 - fogged));
                 return;
             }
             vec3 base = colDiffuse.rgb;

@@ -40,6 +40,12 @@ internal static class Pictures
             case "lock":
                 Lock(r, c);
                 return true;
+            case "arrowUp":
+                Arrowhead(r, up: true, c);
+                return true;
+            case "arrowDown":
+                Arrowhead(r, up: false, c);
+                return true;
             case "joystickRing":
                 JoystickRing(Centre(r), MathF.Min(r.Width, r.Height) * 0.5f, c);
                 return true;
@@ -48,6 +54,26 @@ internal static class Pictures
                 return true;
             default:
                 return false;
+        }
+    }
+
+    /// <summary>A solid arrowhead filling the rect, pointing up or down.</summary>
+    public static void Arrowhead(Rectangle r, bool up, Color c)
+    {
+        var top = new Vector2(r.X + (r.Width * 0.5f), r.Y);
+        var bottom = new Vector2(r.X + (r.Width * 0.5f), r.Y + r.Height);
+        var tl = new Vector2(r.X, r.Y);
+        var tr = new Vector2(r.X + r.Width, r.Y);
+        var bl = new Vector2(r.X, r.Y + r.Height);
+        var br = new Vector2(r.X + r.Width, r.Y + r.Height);
+        // raylib fills counter-clockwise triangles only.
+        if (up)
+        {
+            Raylib.DrawTriangle(top, bl, br, c);
+        }
+        else
+        {
+            Raylib.DrawTriangle(bottom, tr, tl, c);
         }
     }
 

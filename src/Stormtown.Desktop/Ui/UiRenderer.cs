@@ -383,6 +383,10 @@ internal sealed class UiRenderer : IDisposable
     private void DrawWorldTexts(Engine engine, in Matrix4x4 viewProjection, int width, int height, float canvasScale)
     {
         IReadOnlyList<WorldText> labels = engine.Ui.WorldTexts;
+        if (engine.Ui.WorldTextHolds > 0)
+        {
+            return;
+        }
         for (int i = 0; i < labels.Count; i++)
         {
             WorldText w = labels[i];
@@ -394,7 +398,9 @@ internal sealed class UiRenderer : IDisposable
             FontSet.Face face = fonts.Get(w.bold);
             float size = MathF.Max(1f, w.fontSize * canvasScale);
             float tw = face.Measure(w.text, 0, w.text.Length, size);
-            Vector2 at = new(p.X - (tw * 0.5f), p.Y - (size * 0.5f));
+            float arrow = w.marker == WorldTextMarker.None ? 0f : size * 0.8f;
+            p += w.screenOffset * canvasScale;
+            Vector2 at = new(p.X - ((tw + arrow) * 0.5f), p.Y - (size * 0.5f));
             if (at.X > width || at.Y > height || at.X + tw < 0f || at.Y + size < 0f)
             {
                 continue;
@@ -404,6 +410,34 @@ internal sealed class UiRenderer : IDisposable
                 Ring(face, w.text, 0, w.text.Length, at, size, MathF.Max(1f, 3f * canvasScale), SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)));
             }
             face.Draw(w.text, 0, w.text.Length, at, size, SceneRenderer.ToColor(w.color));
+            if (arrow > 0f)
+            {
+                Arrow(new Vector2(at.X + tw + (arrow * 0.55f), p.Y), arrow * 0.38f, w.marker == WorldTextMarker.Up, SceneRenderer.ToColor(w.color),
+                    SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)), MathF.Max(1f, 3f * canvasScale));
+            }
+        }
+    }
+
+    /// <summary>A solid arrowhead centred on <paramref name="c"/>, with a dark rim like the text's outline.</summary>
+    private static void Arrow(Vector2 c, float r, bool up, Color fill, Color rim, float rimWidth)
+    {
+        float s = up ? -1f : 1f;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float k = pass == 0 ? r + rimWidth : r;
+            var tip = new Vector2(c.X, c.Y + (s * k));
+            var left = new Vector2(c.X - k, c.Y - (s * k * 0.8f));
+            var right = new Vector2(c.X + k, c.Y - (s * k * 0.8f));
+            Color col = pass == 0 ? rim : fill;
+            // raylib fills only counter-clockwise triangles; the winding flips with the arrow.
+            if (up)
+            {
+                Raylib.DrawTriangle(tip, left, right, col);
+            }
+            else
+            {
+                Raylib.DrawTriangle(tip, right, left, col);
+            }
         }
     }
 }

@@ -36,7 +36,11 @@ public sealed class IndicadoresRivais : Behaviour
     private static readonly string[] Niveis = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
 
     private readonly List<SizeGrower> rivais = [];
+    /// <summary>The name of a marker's child arrow image (up for a bigger rival, down for a smaller one).</summary>
+    public const string NomeSeta = "imgSeta";
+
     private readonly List<Text?> rotulos = [];
+    private readonly List<Image?> setas = [];
     private readonly List<Rect> areasAgora = [];
 
     /// <summary>Rivals with a marker shown this frame, in marker order.</summary>
@@ -169,6 +173,7 @@ public sealed class IndicadoresRivais : Behaviour
         foreach (Image m in marcadores)
         {
             rotulos.Add(m.GameObject.GetComponentInChildren<Text>(includeInactive: true));
+            setas.Add(m.Transform.Find(NomeSeta)?.GameObject.GetComponent<Image>());
         }
     }
 
@@ -187,6 +192,10 @@ public sealed class IndicadoresRivais : Behaviour
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.anchoredPosition = at;
         m.color = color;
+        if (setas[i] is { } arrow)
+        {
+            arrow.sprite = r.levelAtual > (jogador?.levelAtual ?? 0) ? "arrowUp" : "arrowDown";
+        }
         if (rotulos[i] is { } label)
         {
             label.text = Niveis[Math.Clamp(r.levelAtual, 0, Niveis.Length - 1)];

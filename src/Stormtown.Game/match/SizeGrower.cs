@@ -90,6 +90,12 @@ public sealed partial class SizeGrower : Behaviour
         return a + b + suffix;
     }
 
+    /// <summary>
+    /// Whether a touch would swallow <paramref name="item"/> now: it is still free and this level is at least
+    /// the one it needs. The swallow and the on-screen cue both ask this, so they never disagree.
+    /// </summary>
+    public bool PodeEngolir(DestroyableItem item) => item.posicaoTornado is null && levelAtual >= item.LevelParaSerComido;
+
     public void DarXPTamanho(float xpGanho)
     {
         xpTotal += xpGanho;
@@ -208,11 +214,7 @@ public sealed partial class SizeGrower : Behaviour
     private void Engolir(GameObject touched)
     {
         DestroyableItem? item = touched.GetComponent<DestroyableItem>();
-        if (item is null || item.posicaoTornado is not null)
-        {
-            return;
-        }
-        if (levelAtual < item.LevelParaSerComido)
+        if (item is null || !PodeEngolir(item))
         {
             return;
         }

@@ -55,6 +55,9 @@ public static class ProfileKeys
     public const string name = "name";
     public const string RateUs = "RateUs";
 
+    /// <summary>1 swaps the red and green of the threat cues for a palette safe for colour-blind players.</summary>
+    public const string colorBlind = "colorBlind";
+
     // Read but never written by the game: they read 0.
     public const string gameMode = "gameMode";
     public const string Dificuldade = "Dificuldade";

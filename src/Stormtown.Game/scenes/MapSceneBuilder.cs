@@ -136,21 +136,26 @@ public static class MapSceneBuilder
     {
         foreach (Placement placement in layout.Objects)
         {
-            ObjectKind kind = ObjectKinds.Get(placement.Key);
-            GameObject go = scene.Create(kind.Key, placement.Position);
-            go.Tag = "food";
-            go.Transform.Rotation = MathUtil.Euler(0f, placement.Heading, 0f);
-            ModelFactory.Build(go, kind, placement.Variant);
-            BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size, center = kind.ColliderCenter });
-            Rigidbody body = go.AddComponent(new Rigidbody());
-            go.AddComponent(new DestroyableItem
-            {
-                rb = body,
-                tf = go.Transform,
-                bx = box,
-                nomeParaMissao = kind.Key,
-                LevelParaSerComido = kind.Level,
-            });
+            CreateObject(scene, ObjectKinds.Get(placement.Key), placement.Position, placement.Heading, placement.Variant);
         }
+    }
+
+    /// <summary>One swallowable object of <paramref name="kind"/>, as the maps place them.</summary>
+    public static DestroyableItem CreateObject(Scene scene, ObjectKind kind, Vector3 position, float heading = 0f, int variant = 0)
+    {
+        GameObject go = scene.Create(kind.Key, position);
+        go.Tag = "food";
+        go.Transform.Rotation = MathUtil.Euler(0f, heading, 0f);
+        ModelFactory.Build(go, kind, variant);
+        BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size, center = kind.ColliderCenter });
+        Rigidbody body = go.AddComponent(new Rigidbody());
+        return go.AddComponent(new DestroyableItem
+        {
+            rb = body,
+            tf = go.Transform,
+            bx = box,
+            nomeParaMissao = kind.Key,
+            LevelParaSerComido = kind.Level,
+        });
     }
 }

@@ -76,10 +76,14 @@ public static class RivalHud
             Text level = UiFactory.Text(m.GameObject, "txtNivel", "", UiAnchor.Center, Vector2.Zero, new Vector2(64f, 64f), 34f, bold: true, color: ColorUtil.White);
             level.outline = true;
             level.wrap = false;
+            // The arrow says bigger or smaller by shape as well as colour.
+            Image arrow = UiFactory.Image(m.GameObject, IndicadoresRivais.NomeSeta, UiAnchor.TopRight, new Vector2(10f, -10f), new Vector2(30f, 26f), ColorUtil.White, "arrowUp");
+            arrow.raycastTarget = false;
             m.GameObject.SetActive(false);
             markers.Add(m);
         }
-        layer.AddComponent(new IndicadoresRivais { jogador = player, marcadores = markers, areasLivres = [board] });
+        CuePalette palette = CuePalette.Of(hud.canvas.Engine);
+        layer.AddComponent(new IndicadoresRivais { jogador = player, marcadores = markers, areasLivres = [board], corMaior = palette.Maior, corMenor = palette.Menor });
     }
 
     private static Text Row(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, TextAlign align)

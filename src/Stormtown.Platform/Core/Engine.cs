@@ -24,7 +24,12 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         Device = new DeviceServices(this);
         Ui = new UiSystem(this);
-        Scenes.SceneUnloading += _ => Prefs.SceneChanged();
+        Scenes.SceneUnloading += _ =>
+        {
+            Prefs.SceneChanged();
+            // A pause belongs to the scene that asked for it.
+            Time.Paused = false;
+        };
     }
 
     public Clock Time { get; } = new();
@@ -82,8 +87,11 @@ public sealed class Engine
 
         Ui.ProcessPointer();
         Objects.RunUpdate();
-        Sequences.Run();
-        Timers.Run();
+        if (!Time.Paused)
+        {
+            Sequences.Run();
+            Timers.Run();
+        }
         Objects.RunLateUpdate();
         Tweens.Update(Time.DeltaTime);
         FrameLate?.Invoke(Time.DeltaTime);

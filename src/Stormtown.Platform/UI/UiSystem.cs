@@ -53,6 +53,12 @@ public sealed class UiSystem
 
     public IReadOnlyList<WorldText> WorldTexts => worldTexts;
 
+    /// <summary>
+    /// Screens that cover the world (respawn, results, pause) open a hold while they are shown; labels over
+    /// the world are not drawn while any hold is open, so they never show through a panel.
+    /// </summary>
+    public int WorldTextHolds { get; internal set; }
+
     public IReadOnlyList<Joystick> Joysticks => joysticks;
 
     /// <summary>The pointer is over a raycast graphic of some canvas this frame.</summary>
