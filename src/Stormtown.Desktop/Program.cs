@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Stormtown.Desktop.Cli;
 using Stormtown.Game;
+using Stormtown.Game.Match;
 using Stormtown.Game.Scenes.Sandbox;
 using Stormtown.Game.Simulation;
 using Stormtown.Platform;
@@ -60,6 +61,7 @@ public static class Program
                 ConfigureEngine = (engine, _) =>
                 {
                     engine.Prefs = store;
+                    engine.Global<CueOptions>().colorBlind = o.ColorBlind;
                     SandboxScene.Register(engine);
                     GameScenes.Register(engine);
                     if (isMap)

@@ -68,6 +68,9 @@ public sealed class TestHost
         return this;
     }
 
+    /// <summary>Clicks a control through the real pointer routing, as a player would.</summary>
+    public void Click(string name) => Stormtown.Platform.UI.UiTestDriver.Click(Engine, name);
+
     public T Find<T>() where T : class =>
         Engine.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 

@@ -30,6 +30,8 @@ public static class CommandLine
           --mode MODE          game mode: 0 or classic, 1 or solo, 2 or timetrial
           --autoplay           let the computer steer the player's tornado
           --seed N             seed the game's chance (an integer), so a run can be replayed
+          --colorblind         orange and blue instead of red and green for the threat cues
+                               (for this run; the profile key colorBlind 1 keeps it)
           -h, --help           show this help and exit
 
         Profile commands:
@@ -107,6 +109,7 @@ public static class CommandLine
                 "--mode" => o with { Mode = Mode(r.Value(name)) },
                 "--autoplay" => o with { Autoplay = r.Flag(name) },
                 "--seed" => o with { Seed = Integer(name, r.Value(name)) },
+                "--colorblind" => o with { ColorBlind = r.Flag(name) },
                 _ => throw Unknown(arg),
             };
         }

@@ -27,4 +27,7 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The colour-blind palette of the cues for this run.</summary>
+    public bool ColorBlind { get; init; }
 }

@@ -27,6 +27,7 @@ public static class QuitPrompt
         MenuKit.Button(p, "BtnQuit", MenuKit.Pick(lingua, "Sim", "Yes"), UiAnchor.Bottom, new Vector2(200f, -50f), new Vector2(340f, 120f),
             primary: true, backKey.QuitApp);
 
+        s.AddComponent(new BackClosable { fechar = () => s.SetActive(false) });
         s.SetActive(false);
         return s;
     }

@@ -48,7 +48,6 @@ public static class MapSceneBuilder
         });
 
         scene.Create("CaptureFlash").AddComponent<CaptureFlash>();
-        scene.Create("BackKey").AddComponent(new AndroidButtonManager { tela = FrontendScenes.Main });
 
         MatchHud hud = MatchHud.Build(scene);
 
@@ -118,6 +117,8 @@ public static class MapSceneBuilder
             rotacoesPossiveis = [.. layout.PlayerHeadings],
         });
         results.levelManager = manager;
+        // Last on the canvas, so the pause draws over the HUD, respawn and results; the back key pauses.
+        PauseScreen.Build(scene.Create("BackKey"), hud, results.GameObject);
         return manager;
     }
 

@@ -63,6 +63,7 @@ public sealed class MatchHud
 
         GameObject respawn = hud.telaRespawn = UiFactory.Stretched(canvas, "TelaRespawn").GameObject;
         respawn.AddComponent(new Image { color = new Vector4(0.1f, 0.15f, 0.25f, 0.45f) });
+        respawn.AddComponent<CoversWorldLabels>();
         respawn.SetActive(false);
 
         return hud;

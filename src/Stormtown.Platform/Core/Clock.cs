@@ -21,6 +21,9 @@ public sealed class Clock
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>Whether this frame began paused; a pause asked for during a frame takes hold from the next.</summary>
+    public bool FramePaused { get; private set; }
+
     /// <summary>Seconds of the current frame as the wall goes, paused or not (already capped).</summary>
     public float UnscaledDeltaTime { get; private set; }
 
@@ -45,6 +48,7 @@ public sealed class Clock
             realDelta = 0f;
         }
         UnscaledDeltaTime = Math.Min(realDelta, MaxFrameTime);
+        FramePaused = Paused;
         FrameDelta = Paused ? 0f : UnscaledDeltaTime;
         DeltaTime = FrameDelta;
         TimeSinceLaunch += FrameDelta;

@@ -87,7 +87,7 @@ public sealed class Engine
 
         Ui.ProcessPointer();
         Objects.RunUpdate();
-        if (!Time.Paused)
+        if (!Time.FramePaused)
         {
             Sequences.Run();
             Timers.Run();

@@ -32,6 +32,7 @@ public static class ResultsScreenBuilder
         // Hidden before anything is added, so that nothing wakes up until the match shows it.
         screen.SetActive(false);
         screen.AddComponent(new Image { color = MenuKit.Dim });
+        screen.AddComponent<CoversWorldLabels>();
 
         RectTransform panelRect = MenuKit.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 900f));
         GameObject panel = panelRect.GameObject;

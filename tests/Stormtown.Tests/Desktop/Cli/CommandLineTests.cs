@@ -21,6 +21,7 @@ public class CommandLineTests
         },
         { "--mode=2 --lang=en", new PlayCommand(new LaunchOptions { Mode = 2, Lang = "en" }) },
         { "--mode timetrial", new PlayCommand(new LaunchOptions { Mode = 2 }) },
+        { "--colorblind", new PlayCommand(new LaunchOptions { ColorBlind = true }) },
         { "--mode 0", new PlayCommand(new LaunchOptions { Mode = 0 }) },
         { "profile list", new ProfileCommand(null, ProfileAction.List) },
         { "profile --profile /tmp/p set-int coins 5", new ProfileCommand("/tmp/p", ProfileAction.SetInt, "coins", "5") },
@@ -95,7 +96,7 @@ public class CommandLineTests
         foreach (string word in new[]
         {
             "--profile DIR", "--lang pt|en", "--scene NAME", "--window WxH", "--fullscreen", "--frames N", "--screenshot FILE",
-            "--mode", "--autoplay", "--seed N", "list", "get KEY", "set-int KEY N", "set-float KEY X", "set-string KEY TEXT",
+            "--mode", "--autoplay", "--seed N", "--colorblind", "list", "get KEY", "set-int KEY N", "set-float KEY X", "set-string KEY TEXT",
             "simulate --map NAME", "--seconds S",
         })
         {
