@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stormtown.Desktop.Audio;
-using Stormtown.Desktop.Platform;
+using Stormtown.Desktop.Machine;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Desktop.Scenes;
 using Stormtown.Platform;
@@ -160,7 +160,7 @@ internal sealed class DesktopHost : IDisposable
             input.Fill(e.Input);
             e.Device.BackPressed = e.Input.BackPressed;
             e.Device.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-            float dt = first ? 1f / 60f : Raylib.GetFrameTime();
+            float dt = first || options.FixedFrameTime ? 1f / 60f : Raylib.GetFrameTime();
             first = false;
             captureThisFrame = pendingShot is not null
                 || (options.Frames > 0 && frames == options.Frames - 1 && options.ScreenshotPath is not null);
