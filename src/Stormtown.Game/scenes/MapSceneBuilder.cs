@@ -128,6 +128,10 @@ public static class MapSceneBuilder
         GameObject ground = scene.Create("Ground");
         var size = new Vector3(layout.Max.X - layout.Min.X + (2f * margin), 1f, layout.Max.Y - layout.Min.Y + (2f * margin));
         var center = new Vector3((layout.Min.X + layout.Max.X) / 2f, 0f, (layout.Min.Y + layout.Max.Y) / 2f);
+        // The land or sea past the edge, far enough that the fog swallows it before it ends: no void beyond the map.
+        float reach = 2.5f * layout.SuggestedCameraFar;
+        MeshRenderer.Add(ground, PrimitiveMesh.Plane, new Material(layout.Palette.Horizon ?? layout.Palette.Ground), center + new Vector3(0f, -0.05f, 0f),
+            new Vector3(size.X + (2f * reach), 1f, size.Z + (2f * reach)));
         // A wide base under the whole map, then the map's own roads, lawns, sand and water on top.
         MeshRenderer.Add(ground, PrimitiveMesh.Plane, new Material(layout.Palette.Ground), center, size);
         ModelFactory.BuildGround(ground, layout);

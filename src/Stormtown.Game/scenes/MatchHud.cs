@@ -11,7 +11,8 @@ namespace Stormtown.Game.Scenes;
 /// </summary>
 public sealed class MatchHud
 {
-    private static readonly Vector4 BarBack = new(0f, 0f, 0f, 0.35f);
+    // Opaque, so nothing behind a bar (a sign, a roof) ever reads as fill.
+    public static readonly Vector4 BarBack = ColorUtil.FromHex("#1F3A5F");
     private static readonly Vector4 XpFill = ColorUtil.FromHex("#3DDC84");
     private static readonly Vector4 PercentFill = ColorUtil.FromHex("#FFC83D");
 

@@ -37,7 +37,7 @@ public static class RivalHud
         Text digits = UiFactory.Text(respawn, "txtTimer", "3!", UiAnchor.Center, new Vector2(0f, -60f), new Vector2(400f, 200f), 150f, bold: true, color: ColorUtil.White);
         digits.outline = true;
         digits.wrap = false;
-        Image back = UiFactory.Image(respawn, "sliderTimerFundo", UiAnchor.Center, new Vector2(0f, 90f), new Vector2(600f, 36f), new Vector4(0f, 0f, 0f, 0.35f), "rounded", 18f);
+        Image back = UiFactory.Image(respawn, "sliderTimerFundo", UiAnchor.Center, new Vector2(0f, 90f), new Vector2(600f, 36f), MatchHud.BarBack, "rounded", 18f);
         Image bar = UiFactory.Image(back.GameObject, "sliderTimer", UiAnchor.TopLeft, Vector2.Zero, new Vector2(600f, 36f), ColorUtil.FromHex("#FF4D4D"), "rounded", 18f);
         bar.fillMethod = FillMethod.Horizontal;
         bar.raycastTarget = false;
