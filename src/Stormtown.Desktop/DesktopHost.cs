@@ -6,6 +6,7 @@ using Stormtown.Desktop.Machine;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Desktop.Scenes;
 using Stormtown.Platform;
+using ToastQueue = Stormtown.Platform.UI.ToastQueue;
 using Stormtown.Desktop.Ui;
 
 namespace Stormtown.Desktop;
@@ -318,6 +319,7 @@ internal sealed class DesktopHost : IDisposable
 
     private void SaveShot(RenderTexture2D shot)
     {
+        bool fromKey = pendingShot is not null;
         string path = pendingShot ?? Path.GetFullPath(options.ScreenshotPath!);
         pendingShot = null;
         try
@@ -336,6 +338,10 @@ internal sealed class DesktopHost : IDisposable
                 throw new IOException("raylib could not write the image");
             }
             Console.WriteLine($"stormtown: screenshot saved to {path}");
+            if (fromKey)
+            {
+                engine!.Global<ToastQueue>().Show(engine.Device.Language == DeviceServices.Portuguese ? "Captura de tela salva" : "Screenshot saved");
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

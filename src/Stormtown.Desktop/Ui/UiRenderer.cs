@@ -71,6 +71,31 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         DrawBareJoysticks(engine);
+        DrawToast(engine.Global<ToastQueue>(), engine.Time.UnscaledDeltaTime, width, canvasScale);
+    }
+
+    /// <summary>The note of the moment: slides down under the timer, stays, fades out.</summary>
+    private void DrawToast(ToastQueue toast, float dt, int width, float scale)
+    {
+        toast.Advance(dt);
+        if (!toast.Showing)
+        {
+            return;
+        }
+        float age = toast.Age;
+        float slide = Math.Clamp(age / 0.25f, 0f, 1f);
+        float fade = Math.Clamp((ToastQueue.Duration - age) / 0.3f, 0f, 1f);
+        float ease = 1f - ((1f - slide) * (1f - slide));
+        FontSet.Face face = fonts.Get(true);
+        float size = 34f * scale;
+        float tw = face.Measure(toast.Text, 0, toast.Text.Length, size);
+        float w = tw + (64f * scale);
+        float h = 72f * scale;
+        float y = ((200f * ease) - 80f) * scale;
+        var r = new Rectangle((width - w) * 0.5f, y, w, h);
+        Pictures.Rounded(Offset(r, 0f, 4f * scale), h * 0.5f, new Color(0, 0, 0, (int)(60 * fade)));
+        Pictures.Rounded(r, h * 0.5f, new Color(255, 255, 255, (int)(240 * fade)));
+        face.Draw(toast.Text, 0, toast.Text.Length, new Vector2(r.X + (32f * scale), r.Y + ((h - size) * 0.5f)), size, new Color(31, 58, 95, (int)(255 * fade)));
     }
 
     public void Dispose()

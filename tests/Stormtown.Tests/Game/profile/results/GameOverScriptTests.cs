@@ -313,9 +313,10 @@ public class GameOverScriptTests
 
         m.End();
         m.engine.Step(Dt);
-        // With no bonus on offer the way back stands in the middle.
+        // With no bonus on offer the way back and "Play again" stand in the middle together.
         Button back = UiTestDriver.Find<Button>(m.engine, ResultsScreenBuilder.MainButtonName);
-        Assert.Equal(m.engine.Input.ScreenSize.X / 2f, back.RectTransform.ScreenRect.Center.X, 1f);
+        Button again = UiTestDriver.Find<Button>(m.engine, ResultsScreenBuilder.AgainButtonName);
+        Assert.Equal(m.engine.Input.ScreenSize.X / 2f, (back.RectTransform.ScreenRect.Center.X + again.RectTransform.ScreenRect.Center.X) / 2f, 1f);
         UiTestDriver.Click(m.engine, ResultsScreenBuilder.MainButtonName);
         m.engine.Step(Dt);
         Assert.Equal(FrontendScenes.Main, m.engine.Scenes.ActiveSceneName);
