@@ -117,6 +117,7 @@ public static class MapSceneBuilder
             rotacoesPossiveis = [.. layout.PlayerHeadings],
         });
         results.levelManager = manager;
+        RemainingHud.Build(hud, grower, manager);
         // Last on the canvas, so the pause draws over the HUD, respawn and results; the back key pauses.
         PauseScreen.Build(scene.Create("BackKey"), hud, results.GameObject);
         return manager;
