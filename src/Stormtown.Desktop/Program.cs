@@ -31,7 +31,9 @@ public static class Program
 
     private static int Play(LaunchOptions o)
     {
-        IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error);
+        // A second copy started from a desktop menu has no console to read: it says so in a window.
+        IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error,
+            message => Ui.MessageWindow.Show("Stormtown", message, o.Frames is > 0 ? o.Frames.Value / 30f : 30f));
         if (store is null)
         {
             return CliTools.ProfileInUseExitCode;
