@@ -1,3 +1,4 @@
+using Stormtown.Game.Match;
 using Stormtown.Game.Simulation;
 using System.Globalization;
 
@@ -225,9 +226,9 @@ public static class CommandLine
     /// <summary>Reads a game mode given by number or by name.</summary>
     public static int Mode(string text) => text switch
     {
-        "0" or "classic" => 0,
-        "1" or "solo" => 1,
-        "2" or "timetrial" => 2,
+        "0" or "classic" => (int)GameMode.Classic,
+        "1" or "solo" => (int)GameMode.Solo,
+        "2" or "timetrial" => (int)GameMode.TimeTrial,
         _ => throw new UsageException($"--mode expects 0|1|2 or classic|solo|timetrial, not '{text}'"),
     };
 

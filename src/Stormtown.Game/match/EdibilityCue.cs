@@ -69,7 +69,7 @@ public sealed class EdibilityCue : Behaviour
         {
             return;
         }
-        IReadOnlyList<DestroyableItem> free = Engine.Global<ItemRegistry>().Free;
+        IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
         for (int i = 0; i < free.Count; i++)
         {
             DestroyableItem item = free[i];

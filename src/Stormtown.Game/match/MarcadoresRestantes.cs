@@ -41,7 +41,7 @@ public sealed class MarcadoresRestantes : Behaviour
         if (jogador is { } player && partida is { gameModeAtual: 1 or 2 } match && player.GameObject.ActiveInHierarchy
             && camera is { } cam && marcadores.Count > 0 && marcadores[0].RectTransform.Canvas is { } canvasRoot)
         {
-            IReadOnlyList<DestroyableItem> free = Engine.Global<ItemRegistry>().Free;
+            IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
             if (QuaseLimpo(free.Count, match.qtdTotalItens))
             {
                 Escolher(player, free);

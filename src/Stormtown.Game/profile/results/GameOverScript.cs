@@ -59,15 +59,15 @@ public sealed class GameOverScript : Behaviour
     {
         niveisSubiu = 0;
         lingua = Engine.Device.Language;
-        switch (Engine.Global<GameModeState>().gameMode)
+        switch (Engine.Global<GameModeState>().Mode)
         {
-            case 0:
+            case GameMode.Classic:
                 GameOverClassic();
                 break;
-            case 1:
+            case GameMode.Solo:
                 GameOverSolo();
                 break;
-            case 2:
+            case GameMode.TimeTrial:
                 GameOverTimeTrial();
                 break;
         }
@@ -288,7 +288,7 @@ public sealed class GameOverScript : Behaviour
 
     private void ContarMissoes(string mode, string scene)
     {
-        IMissionCounter? missions = Engine.Global<MatchState>().missaoDiaria;
+        IMissionCounter? missions = Engine.SceneState<MatchState>().missaoDiaria;
         if (missions is null)
         {
             return;
