@@ -36,6 +36,7 @@ internal sealed class RaylibInput
     ];
 
     private readonly RaylibClipboard clipboard = new();
+    private readonly bool[] queued = new bool[512];
 
     public void Fill(InputState input)
     {
@@ -59,11 +60,21 @@ internal sealed class RaylibInput
             input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
         }
         input.Wheel = Raylib.GetMouseWheelMove();
+        // A tap that goes down and up between two slow frames never shows as held or pressed; raylib's
+        // queue of presses still has it.
+        Array.Clear(queued);
+        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
+        {
+            if (k < queued.Length)
+            {
+                queued[k] = true;
+            }
+        }
         foreach ((Key key, KeyboardKey a, KeyboardKey b) in Keys)
         {
             bool held = Raylib.IsKeyDown(a) || (b != KeyboardKey.Null && Raylib.IsKeyDown(b));
-            bool down = Raylib.IsKeyPressed(a) || Raylib.IsKeyPressedRepeat(a)
-                || (b != KeyboardKey.Null && (Raylib.IsKeyPressed(b) || Raylib.IsKeyPressedRepeat(b)));
+            bool down = Raylib.IsKeyPressed(a) || Raylib.IsKeyPressedRepeat(a) || queued[(int)a]
+                || (b != KeyboardKey.Null && (Raylib.IsKeyPressed(b) || Raylib.IsKeyPressedRepeat(b) || queued[(int)b]));
             input.SetKey(key, held, down);
         }
         for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())

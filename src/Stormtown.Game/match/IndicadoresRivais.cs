@@ -179,9 +179,9 @@ public sealed class IndicadoresRivais : Behaviour
 
     protected override void LateUpdate() => AtualizarMarcadores();
 
-    private void Mostrar(int i, SizeGrower r, Vector2 at, Vector4 color)
+    /// <summary>Shows an edge marker centred on <paramref name="at"/> (canvas units from the top left).</summary>
+    public static void Colocar(Image m, Vector2 at)
     {
-        Image m = marcadores[i];
         if (!m.GameObject.ActiveSelf)
         {
             m.GameObject.SetActive(true);
@@ -191,6 +191,12 @@ public sealed class IndicadoresRivais : Behaviour
         rt.anchorMax = Vector2.Zero;
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.anchoredPosition = at;
+    }
+
+    private void Mostrar(int i, SizeGrower r, Vector2 at, Vector4 color)
+    {
+        Image m = marcadores[i];
+        Colocar(m, at);
         m.color = color;
         if (setas[i] is { } arrow)
         {

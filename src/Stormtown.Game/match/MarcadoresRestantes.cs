@@ -54,7 +54,7 @@ public sealed class MarcadoresRestantes : Behaviour
                     }
                     if (IndicadoresRivais.PosicaoNaBorda(cam.EyePosition, cam.Transform.Rotation, cam.fieldOfView, canvas, margem, margemTopo, item.Transform.Position, out Vector2 at))
                     {
-                        Mostrar(marcadores[used++], at);
+                        IndicadoresRivais.Colocar(marcadores[used++], at);
                     }
                 }
             }
@@ -101,18 +101,5 @@ public sealed class MarcadoresRestantes : Behaviour
             return ea;
         }
         return Vector3.DistanceSquared(a.Transform.Position, p) < Vector3.DistanceSquared(b.Transform.Position, p);
-    }
-
-    private static void Mostrar(Image m, Vector2 at)
-    {
-        if (!m.GameObject.ActiveSelf)
-        {
-            m.GameObject.SetActive(true);
-        }
-        RectTransform rt = m.RectTransform;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.Zero;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.anchoredPosition = at;
     }
 }

@@ -35,18 +35,8 @@ public static class PauseScreen
         MenuKit.Button(p, "BtnReiniciar", MenuKit.Pick(lingua, "Reiniciar", "Restart"), UiAnchor.Top, new Vector2(0f, 350f), new Vector2(520f, 120f), primary: false, pause.Reiniciar);
         MenuKit.Button(p, "BtnSair", MenuKit.Pick(lingua, "Sair", "Leave"), UiAnchor.Top, new Vector2(0f, 510f), new Vector2(520f, 120f), primary: false, pause.PerguntarSaida);
 
-        RectTransform confirmRect = MenuKit.Element(screen, ConfirmName).Stretch();
-        GameObject confirm = confirmRect.GameObject;
-        confirm.AddComponent(new Image { color = MenuKit.Dim });
-        RectTransform box = MenuKit.Panel(confirm, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1000f, 460f));
-        GameObject b = box.GameObject;
-        MenuKit.Label(MenuKit.Place(b, "Question", UiAnchor.Top, new Vector2(0f, 50f), new Vector2(900f, 90f)),
-            MenuKit.Pick(lingua, "Sair da partida?", "Leave the match?"), MenuKit.TitleSize, MenuKit.Ink);
-        MenuKit.Label(MenuKit.Place(b, "Detail", UiAnchor.Top, new Vector2(0f, 150f), new Vector2(900f, 60f)),
-            MenuKit.Pick(lingua, "O que você ganhou nela se perde.", "What you earned in it is lost."), MenuKit.BodySize, MenuKit.InkSoft, bold: false);
-        MenuKit.Button(b, "BtnFicar", MenuKit.Pick(lingua, "Não", "No"), UiAnchor.Bottom, new Vector2(-220f, -50f), new Vector2(360f, 120f), primary: false, pause.CancelarSaida);
-        MenuKit.Button(b, "BtnConfirmarSair", MenuKit.Pick(lingua, "Sim", "Yes"), UiAnchor.Bottom, new Vector2(220f, -50f), new Vector2(360f, 120f), primary: true, pause.Sair);
-        confirm.SetActive(false);
+        GameObject confirm = ConfirmPrompt.Build(screen, ConfirmName, lingua, MenuKit.Pick(lingua, "Sair da partida?", "Leave the match?"),
+            MenuKit.Pick(lingua, "O que você ganhou nela se perde.", "What you earned in it is lost."), "BtnFicar", "BtnConfirmarSair", pause.Sair);
 
         screen.SetActive(false);
         pause.telaPausa = screen;
