@@ -426,7 +426,7 @@ internal sealed class UiRenderer : IDisposable
             float arrow = w.marker == WorldTextMarker.None ? 0f : size * 0.8f;
             p += w.screenOffset * canvasScale;
             Vector2 at = new(p.X - ((tw + arrow) * 0.5f), p.Y - (size * 0.5f));
-            if (at.X > width || at.Y > height || at.X + tw < 0f || at.Y + size < 0f)
+            if (at.X > width || at.Y > height || at.X + tw < 0f || at.Y + size < 0f || UnderPanel(engine, at, tw + arrow, size))
             {
                 continue;
             }
@@ -441,6 +441,21 @@ internal sealed class UiRenderer : IDisposable
                     SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)), MathF.Max(1f, 3f * canvasScale));
             }
         }
+    }
+
+    /// <summary>Whether a label's box would cross a HUD panel that keeps labels out.</summary>
+    private static bool UnderPanel(Engine engine, Vector2 at, float w, float h)
+    {
+        IReadOnlyList<RectTransform> covers = engine.Ui.WorldTextCovers;
+        for (int i = 0; i < covers.Count; i++)
+        {
+            Rect r = covers[i].ScreenRect;
+            if (at.X < r.XMax && at.X + w > r.X && at.Y < r.YMax && at.Y + h > r.Y)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>A solid arrowhead centred on <paramref name="c"/>, with a dark rim like the text's outline.</summary>

@@ -49,6 +49,7 @@ public sealed class MatchHud
         hud.imgFundoPosicaoPlayer = UiFactory.Image(hud.holderGameModeClassic, "imgFundoPosicaoPlayer", UiAnchor.Center, Vector2.Zero,
             new Vector2(200f, 110f), ColorUtil.FromHex("#FFEB04"), "rounded", UiFactory.CornerRadius);
         hud.imgFundoPosicaoPlayer.bottomEdge = 8f;
+        hud.imgFundoPosicaoPlayer.GameObject.AddComponent(new CoversWorldLabels { soArea = true });
         hud.txtPosicao = Label(hud.holderGameModeClassic, "txtPosicao", "1º", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 110f), 56f);
 
         hud.holderGameModeSolo = UiFactory.Create(play, "holderGameModeSolo", UiAnchor.TopRight, new Vector2(-40f, 28f), new Vector2(420f, 110f)).GameObject;

@@ -57,6 +57,7 @@ public static class RivalHud
         GameObject board = UiFactory.Image(hud.holderGameModeClassic, "Placar", UiAnchor.TopRight, new Vector2(0f, 124f), new Vector2(420f, 150f),
             new Vector4(0f, 0f, 0f, 0.3f), "rounded", 18f).GameObject;
         board.GetComponent<Image>()!.raycastTarget = false;
+        board.AddComponent(new CoversWorldLabels { soArea = true });
         var names = new Text[PlacarTop3.Linhas];
         var scores = new Text[PlacarTop3.Linhas];
         for (int i = 0; i < PlacarTop3.Linhas; i++)
@@ -69,6 +70,7 @@ public static class RivalHud
         GameObject own = UiFactory.Image(hud.holderGameModeClassic, "PlacarJogador", UiAnchor.TopRight, new Vector2(0f, 282f), new Vector2(420f, 56f),
             new Vector4(0f, 0f, 0f, 0.45f), "rounded", 18f).GameObject;
         own.GetComponent<Image>()!.raycastTarget = false;
+        own.AddComponent(new CoversWorldLabels { soArea = true });
         Text ownName = Row(own, "txtNomeJogador", UiAnchor.TopLeft, new Vector2(16f, 6f), new Vector2(270f, 44f), TextAlign.Left);
         Text ownScore = Row(own, "txtPontosJogador", UiAnchor.TopRight, new Vector2(-16f, 6f), new Vector2(120f, 44f), TextAlign.Right);
         own.SetActive(false);

@@ -57,6 +57,15 @@ public sealed class UiSystem
     /// </summary>
     public int WorldTextHolds { get; internal set; }
 
+    /// <summary>HUD panels shown now that labels over the world keep out of (their screen rects).</summary>
+    public IReadOnlyList<RectTransform> WorldTextCovers => worldTextCovers;
+
+    private readonly List<RectTransform> worldTextCovers = [];
+
+    internal void AddWorldTextCover(RectTransform area) => worldTextCovers.Add(area);
+
+    internal void RemoveWorldTextCover(RectTransform area) => worldTextCovers.Remove(area);
+
     public IReadOnlyList<Joystick> Joysticks => joysticks;
 
     /// <summary>The pointer is over a raycast graphic of some canvas this frame.</summary>

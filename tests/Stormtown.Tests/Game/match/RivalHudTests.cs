@@ -127,6 +127,9 @@ public class RivalHudTests
         Assert.Equal("6. PlayerTornado", board.txtNomeJogador!.text);
         Assert.Equal("1.250", board.txtPontosJogador!.text);
         Assert.Equal(board.corJogador, board.txtNomeJogador.color);
+        // Name tags keep out of the board and the row while they show.
+        Assert.Contains(board.linhaJogador.GetComponent<RectTransform>()!, host.Engine.Ui.WorldTextCovers);
+        Assert.Contains(board.GetComponent<RectTransform>()!, host.Engine.Ui.WorldTextCovers);
 
         // Level with the third place: the row and the three count the tie the same way.
         player.xpTotal = 1500f;
@@ -145,6 +148,7 @@ public class RivalHudTests
         host.Run(0.3f);
         Assert.False(board.linhaJogador.ActiveSelf);
         Assert.Same(player, board.Topo[0]);
+        Assert.DoesNotContain(board.linhaJogador.GetComponent<RectTransform>()!, host.Engine.Ui.WorldTextCovers);
     }
 
     [Fact]
