@@ -5,9 +5,9 @@ using Stormtown.Desktop.Audio;
 using Stormtown.Desktop.Machine;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Desktop.Scenes;
+using Stormtown.Desktop.Ui;
 using Stormtown.Platform;
 using ToastQueue = Stormtown.Platform.UI.ToastQueue;
-using Stormtown.Desktop.Ui;
 
 namespace Stormtown.Desktop;
 
@@ -72,10 +72,10 @@ internal sealed class DesktopHost : IDisposable
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        DisplaySettings display = engine.Global<DisplaySettings>();
+        display.RefreshRate = Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        display.Fullscreen |= options.Fullscreen;
+        ApplyDisplay(display);
 
         if (options.Scene is not null)
         {
@@ -242,16 +242,36 @@ internal sealed class DesktopHost : IDisposable
         return hz is > 0 and <= 500 ? hz : 60;
     }
 
-    private void HandleWindowKeys()
+    /// <summary>Brings the window in line with what the game asked for: full screen or not, a new size.</summary>
+    private static void ApplyDisplay(DisplaySettings display)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (display.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        if (display.PendingSize is (int w, int h))
+        {
+            display.PendingSize = null;
+            if (!display.Fullscreen)
+            {
+                Raylib.SetWindowSize(w, h);
+            }
+        }
+        display.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void HandleWindowKeys()
+    {
+        DisplaySettings display = engine!.Global<DisplaySettings>();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            display.Fullscreen = !display.Fullscreen;
+        }
+        ApplyDisplay(display);
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             string folder = options.ScreenshotFolder ?? Directory.GetCurrentDirectory();
-            pendingShot = DesktopApp.NewScreenshotPath(folder, DateTime.Now);
+            pendingShot = DesktopApp.NewScreenshotPath(folder, engine!.Device.Now);
         }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();

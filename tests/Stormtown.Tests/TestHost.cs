@@ -1,5 +1,5 @@
-using Stormtown.Game.Content;
 using Stormtown.Game;
+using Stormtown.Game.Content;
 using Stormtown.Game.Match;
 using Stormtown.Platform;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -156,7 +157,7 @@ public sealed class LevelManager : Behaviour
         int s = (int)MathF.Floor(timer - (60f * m));
         if (txtTimer is not null && (m != shownMinutes || s != shownSeconds))
         {
-            txtTimer.text = string.Format(CultureInfo.CurrentCulture, "{0:0}:{1:00}", m, s);
+            txtTimer.text = NumberText.Clock(m, s);
             shownMinutes = m;
             shownSeconds = s;
         }
@@ -210,19 +211,11 @@ public sealed class LevelManager : Behaviour
     public IEnumerator AumentadorDePitch()
     {
         aumentouPitch = true;
-        AudioSource? music = FindWithTag("music")?.GetComponent<AudioSource>();
-        for (int i = 0; i < 25; i++)
-        {
-            yield return new WaitSeconds(0.05f);
-            if (music is not null)
-            {
-                music.pitch += 0.004f;
-            }
-        }
+        yield return Frontend.SoundtrackManager.SubirPitch(Engine);
     }
 
     public static string PontuacaoFinalEmPorcentagem(float qtdTotalDestruiveis, float qtdAtualDestruidos) =>
-        (qtdAtualDestruidos / qtdTotalDestruiveis * 100f).ToString("F2", CultureInfo.CurrentCulture).Replace(',', '.') + "%";
+        NumberText.Percent(qtdAtualDestruidos / qtdTotalDestruiveis);
 
     public string DevolverPorcentagemFinal() => PontuacaoFinalEmPorcentagem(qtdTotalItens, qtdTotalItens - FoodLeft);
 

@@ -53,17 +53,14 @@ public sealed class PauseMenu : Behaviour
         telaConfirmarSaida?.SetActive(false);
         telaPausa?.SetActive(false);
         Engine.Time.Paused = false;
-        if (musica is not null && volumeMusica >= 0f)
-        {
-            musica.volume = volumeMusica;
-        }
-        volumeMusica = -1f;
+        RestaurarMusica();
     }
 
     /// <summary>The same map and mode from the start.</summary>
     public void Reiniciar()
     {
         Engine.Time.Paused = false;
+        RestaurarMusica();
         Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneName);
     }
 
@@ -76,6 +73,7 @@ public sealed class PauseMenu : Behaviour
     public void Sair()
     {
         Engine.Time.Paused = false;
+        RestaurarMusica();
         Engine.Scenes.LoadScene(telaSaida);
     }
 
@@ -119,10 +117,22 @@ public sealed class PauseMenu : Behaviour
 
     protected override void OnDisable()
     {
-        // Time never stays stopped behind a pause that is gone.
+        // Time never stays stopped, nor the music low, behind a pause that is gone.
         if (Pausado)
         {
             Engine.Time.Paused = false;
         }
+        RestaurarMusica();
+    }
+
+    // The music player outlives the match: it gets its volume back whichever way the pause ends.
+    private void RestaurarMusica()
+    {
+        if (musica is not null && volumeMusica >= 0f)
+        {
+            musica.volume = volumeMusica;
+        }
+        volumeMusica = -1f;
+        musica = null;
     }
 }

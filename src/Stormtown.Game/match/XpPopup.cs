@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -27,7 +27,7 @@ public sealed class XpPopup : Behaviour
     public float acimaDoNome = 52f;
     public float espaco = 46f;
 
-    /// <summary>Where the name tag floats, in the tornado's own space; the pops rise from there.</summary>
+    /// <summary>Where the name tag floats, in the tornado's own space (taken from the tag when there is one); the pops rise from there.</summary>
     public Vector3 ancora = new(0f, 6.4f, 0f);
 
     public Vector4 cor = new(1f, 0.95f, 0.45f, 1f);
@@ -41,6 +41,11 @@ public sealed class XpPopup : Behaviour
 
     protected override void Awake()
     {
+        // Rise from the name tag itself wherever the tornado's look puts it.
+        if (grower?.txtNome is { } tag)
+        {
+            ancora = tag.Transform.LocalPosition;
+        }
         for (int i = 0; i < Quantidade; i++)
         {
             GameObject go = GameObject.CreateChild("XpPopup" + i, ancora);
@@ -105,7 +110,7 @@ public sealed class XpPopup : Behaviour
             newest = i;
         }
         WorldText label = labels[i];
-        label.text = "+" + MathF.Ceiling(ganhos[i]).ToString("#,##0", CultureInfo.InvariantCulture).Replace(',', '.') + " XP";
+        label.text = "+" + NumberText.Grouped(MathF.Ceiling(ganhos[i])) + " XP";
         label.screenOffset = new Vector2(0f, -Altura(i));
         label.color = cor;
         label.GameObject.SetActive(true);

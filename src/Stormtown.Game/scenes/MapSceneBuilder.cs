@@ -3,6 +3,7 @@ using Stormtown.Game.Content;
 using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Game.Profile.Results;
+using Stormtown.Game.Shop;
 using Stormtown.Platform;
 
 namespace Stormtown.Game.Scenes;
@@ -18,36 +19,7 @@ public static class MapSceneBuilder
     {
         MatchSounds sounds = MatchSounds.Of(scene.Engine);
 
-        MapPalette palette = layout.Palette;
-        scene.Create("Lighting").AddComponent(new SceneLighting
-        {
-            ambientColor = palette.Ambient,
-            fogColor = palette.Fog,
-            skyTop = palette.SkyTop,
-            skyBottom = palette.SkyBottom,
-            fogStart = layout.SuggestedCameraFar * 0.45f,
-            fogEnd = layout.SuggestedCameraFar,
-        });
-        BuildGround(scene, layout);
-        BuildObjects(scene, layout);
-
-        GameObject audio = scene.Create("SoundManager");
-        audio.AddComponent<AudioSource>();
-        audio.AddComponent(new SoundManager { SelectSound = sounds.select, BackSound = sounds.back, CancelSound = sounds.cancel });
-
-        GameObject music = scene.Create("Music");
-        music.Tag = "music";
-        AudioSource musicSource = music.AddComponent(new AudioSource { clip = sounds.musica, loop = true, volume = 0.5f });
-        music.AddComponent<MusicStarter>();
-        _ = musicSource;
-
-        scene.Create("Explosoes").AddComponent(new ExplosionManager
-        {
-            tiposExplosoes = [EffectTemplates.Objeto],
-            explosaoPlayers = [EffectTemplates.Tornado],
-        });
-
-        scene.Create("CaptureFlash").AddComponent<CaptureFlash>();
+        BuildWorld(scene, layout, sounds);
 
         MatchHud hud = MatchHud.Build(scene);
 
@@ -58,7 +30,15 @@ public static class MapSceneBuilder
         grower.txtLevelAtual = hud.txtLevelAtual;
         grower.txtNumKills = hud.txtNumKills;
         GameOverScript results = ResultsScreenBuilder.Build(hud.canvas, null, grower);
-        player.AddComponent(new PlayerControl
+        // After the growth component and before the steering, so it starts after the tornado's reset and the
+        // steering's own start-of-match bonus still adds to the loaded speed.
+        CarregadorSkills skills = player.AddComponent(new CarregadorSkills
+        {
+            sizeMultGrow = grower,
+            colisorRange = player.GetComponent<SphereCollider>(),
+            raioBase = TornadoBuilder.RaioCaptura,
+        });
+        skills.controlesVelo = player.AddComponent(new PlayerControl
         {
             rb = rb,
             playerTF = player.Transform,
@@ -121,6 +101,39 @@ public static class MapSceneBuilder
         // Last on the canvas, so the pause draws over the HUD, respawn and results; the back key pauses.
         PauseScreen.Build(scene.Create("BackKey"), hud, results.GameObject);
         return manager;
+    }
+
+    /// <summary>
+    /// What every playable map has before its match: light, ground, the swallowable objects, the sound
+    /// emitter, the run's music player, the effects pool and the capture flash.
+    /// </summary>
+    internal static void BuildWorld(Scene scene, MapLayout layout, MatchSounds sounds)
+    {
+        MapPalette palette = layout.Palette;
+        scene.Create("Lighting").AddComponent(new SceneLighting
+        {
+            ambientColor = palette.Ambient,
+            fogColor = palette.Fog,
+            skyTop = palette.SkyTop,
+            skyBottom = palette.SkyBottom,
+            fogStart = layout.SuggestedCameraFar * 0.45f,
+            fogEnd = layout.SuggestedCameraFar,
+        });
+        BuildGround(scene, layout);
+        BuildObjects(scene, layout);
+
+        GameObject audio = scene.Create("SoundManager");
+        audio.AddComponent<AudioSource>();
+        audio.AddComponent(new SoundManager { SelectSound = sounds.select, BackSound = sounds.back, CancelSound = sounds.cancel });
+        SoundtrackManager.Criar(scene);
+
+        scene.Create("Explosoes").AddComponent(new ExplosionManager
+        {
+            tiposExplosoes = [EffectTemplates.Objeto],
+            explosaoPlayers = [EffectTemplates.Tornado],
+        });
+
+        scene.Create("CaptureFlash").AddComponent<CaptureFlash>();
     }
 
     private static void BuildGround(Scene scene, MapLayout layout)

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Stormtown.Platform;
 
 /// <summary>A running timed sequence; yield it from another sequence to wait for it to finish.</summary>
-public sealed class Sequence
+public sealed class Sequence : IOwnedWork
 {
     internal readonly Stack<IEnumerator> Stack = new();
 
@@ -28,21 +28,26 @@ public sealed class Sequence
     internal long ReadyFrame { get; set; }
 
     public void Stop() => IsRunning = false;
+
+    Behaviour? IOwnedWork.Owner => Owner;
+
+    bool IOwnedWork.IsLive => IsRunning;
+
+    void IOwnedWork.End() => Stop();
 }
 
 /// <summary>Resumes timed sequences once per frame, after Update.</summary>
 public sealed class SequenceRunner
 {
     private readonly Engine engine;
-    private readonly List<Sequence> running = [];
-    private readonly List<Sequence> added = [];
+    private readonly OwnedWorkList<Sequence> sequences = new();
 
     internal SequenceRunner(Engine engine)
     {
         this.engine = engine;
     }
 
-    public int Count => running.Count + added.Count;
+    public int Count => sequences.Count;
 
     internal Sequence Start(Behaviour owner, IEnumerator routine)
     {
@@ -57,54 +62,18 @@ public sealed class SequenceRunner
         Advance(seq);
         if (seq.IsRunning)
         {
-            added.Add(seq);
+            sequences.Add(seq);
         }
         return seq;
     }
 
-    internal void StopAll(Behaviour owner)
-    {
-        foreach (Sequence s in running)
-        {
-            if (s.Owner == owner)
-            {
-                s.Stop();
-            }
-        }
-        foreach (Sequence s in added)
-        {
-            if (s.Owner == owner)
-            {
-                s.Stop();
-            }
-        }
-    }
+    internal void StopAll(Behaviour owner) => sequences.EndOwnedBy(owner);
 
-    internal void StopAllOf(GameObject go)
-    {
-        foreach (Sequence s in running)
-        {
-            if (s.Owner.GameObject == go)
-            {
-                s.Stop();
-            }
-        }
-        foreach (Sequence s in added)
-        {
-            if (s.Owner.GameObject == go)
-            {
-                s.Stop();
-            }
-        }
-    }
+    internal void StopAllOf(GameObject go) => sequences.EndOwnedByObject(go);
 
     internal void Run()
     {
-        if (added.Count > 0)
-        {
-            running.AddRange(added);
-            added.Clear();
-        }
+        List<Sequence> running = sequences.BeginRun();
         long frame = engine.Time.FrameCount;
         for (int i = 0; i < running.Count; i++)
         {
@@ -115,7 +84,7 @@ public sealed class SequenceRunner
             }
             Advance(s);
         }
-        running.RemoveAll(static s => !s.IsRunning);
+        sequences.EndRun();
     }
 
     private bool IsReady(Sequence s)

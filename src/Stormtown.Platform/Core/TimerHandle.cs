@@ -1,7 +1,7 @@
 namespace Stormtown.Platform;
 
 /// <summary>A delayed or repeating call; cancel it to stop it.</summary>
-public sealed class TimerHandle
+public sealed class TimerHandle : IOwnedWork
 {
     internal TimerHandle(Behaviour? owner, Action action, double due, float interval)
     {
@@ -23,73 +23,40 @@ public sealed class TimerHandle
     internal float Interval { get; }
 
     public void Cancel() => IsActive = false;
+
+    bool IOwnedWork.IsLive => IsActive;
+
+    void IOwnedWork.End() => Cancel();
 }
 
 /// <summary>Runs delayed and repeating calls once per frame, right after the sequences.</summary>
 public sealed class TimerQueue
 {
     private readonly Engine engine;
-    private readonly List<TimerHandle> timers = [];
-    private readonly List<TimerHandle> added = [];
+    private readonly OwnedWorkList<TimerHandle> work = new();
 
     internal TimerQueue(Engine engine)
     {
         this.engine = engine;
     }
 
-    public int Count => timers.Count + added.Count;
+    public int Count => work.Count;
 
     /// <summary>Schedules a call owned by a behaviour (cancelled when its object is removed) or by nobody.</summary>
     public TimerHandle Schedule(Behaviour? owner, Action action, float delay, float interval)
     {
         var t = new TimerHandle(owner, action, engine.Time.TimeSinceLaunch + Math.Max(0f, delay), interval);
-        added.Add(t);
+        work.Add(t);
         return t;
     }
 
-    internal void CancelAll(Behaviour owner)
-    {
-        foreach (TimerHandle t in timers)
-        {
-            if (t.Owner == owner)
-            {
-                t.Cancel();
-            }
-        }
-        foreach (TimerHandle t in added)
-        {
-            if (t.Owner == owner)
-            {
-                t.Cancel();
-            }
-        }
-    }
+    internal void CancelAll(Behaviour owner) => work.EndOwnedBy(owner);
 
-    internal void CancelAllOf(GameObject go)
-    {
-        foreach (TimerHandle t in timers)
-        {
-            if (t.Owner?.GameObject == go)
-            {
-                t.Cancel();
-            }
-        }
-        foreach (TimerHandle t in added)
-        {
-            if (t.Owner?.GameObject == go)
-            {
-                t.Cancel();
-            }
-        }
-    }
+    internal void CancelAllOf(GameObject go) => work.EndOwnedByObject(go);
 
     internal void Run()
     {
-        if (added.Count > 0)
-        {
-            timers.AddRange(added);
-            added.Clear();
-        }
+        List<TimerHandle> timers = work.BeginRun();
         double now = engine.Time.TimeSinceLaunch + 1e-5;
         for (int i = 0; i < timers.Count; i++)
         {
@@ -118,6 +85,6 @@ public sealed class TimerQueue
             }
             t.Action();
         }
-        timers.RemoveAll(static t => !t.IsActive);
+        work.EndRun();
     }
 }

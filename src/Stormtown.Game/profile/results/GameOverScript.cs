@@ -42,6 +42,7 @@ public sealed class GameOverScript : Behaviour
 
     private const float AnimationStep = 0.017f;
     private readonly List<SizeGrower> tornadoes = [];
+    private bool paid;
 
     protected override void OnEnable()
     {
@@ -55,8 +56,14 @@ public sealed class GameOverScript : Behaviour
         btnReward?.SetActive(show);
     }
 
+    /// <summary>Pays the match out once: showing the screen again (or calling this again) pays nothing more.</summary>
     public void DarGameOver()
     {
+        if (paid)
+        {
+            return;
+        }
+        paid = true;
         niveisSubiu = 0;
         lingua = Engine.Device.Language;
         switch (Engine.Global<GameModeState>().Mode)

@@ -96,11 +96,15 @@ public class PauseTests
         Assert.False(pause.telaConfirmarSaida.ActiveSelf);
         Assert.True(pause.Pausado);
 
+        AudioSource music = host.Engine.FindWithTag("music")!.GetComponent<AudioSource>()!;
+        float low = music.volume;
         host.Click("BtnSair");
         host.Click("BtnConfirmarSair");
         host.Frame();
         Assert.Equal(FrontendScenes.Main, host.Engine.Scenes.ActiveSceneName);
         Assert.False(host.Engine.Time.Paused);
+        // The run's music player comes along to the menu at its own volume again.
+        Assert.True(host.Engine.FindWithTag("music")!.GetComponent<AudioSource>()!.volume > low * 2f);
     }
 
     [Fact]

@@ -114,6 +114,22 @@ public class GameOverScriptTests
     }
 
     [Fact]
+    public void Showing_the_results_again_never_pays_the_match_twice()
+    {
+        var m = new Match(0, 950f, 2, 400f);
+        m.engine.Global<GameModeState>().gameDificulty = 1;
+        m.End(0.5f);
+        m.screen.SetActive(false);
+        m.End(0.5f);
+        m.results.DarGameOver();
+
+        Assert.Equal(150, m.results.xpKillsClassic);
+        Assert.Equal(1, m.Profile.GetInt("victoriesClassic"));
+        Assert.Equal(395, m.Profile.GetInt("XPAtual"));
+        Assert.Equal(ResultsFormulas.Coins(395), m.Profile.GetInt("coins"));
+    }
+
+    [Fact]
     public void The_hard_difficulty_pays_150_per_elimination()
     {
         var m = new Match(0, 950f, 2, 400f);
