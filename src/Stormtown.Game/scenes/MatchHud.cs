@@ -44,6 +44,11 @@ public sealed class MatchHud
 
         hud.txtLevelAtual = Label(play, "txtLevelAtual", "Level 1", UiAnchor.TopLeft, new Vector2(40f, 28f), new Vector2(420f, 60f), 44f, TextAlign.Left);
         hud.slXP = Bar(play, "slXP", UiAnchor.TopLeft, new Vector2(40f, 94f), XpFill);
+        // Tags and pops that rise this high give way to the timer and the level, never write over them.
+        foreach (Component c in (Component[])[hud.txtTimer, hud.txtLevelAtual, hud.slXP.Transform.Parent!.GameObject.GetComponent<Image>()!])
+        {
+            c.GameObject.AddComponent(new CoversWorldLabels { soArea = true });
+        }
 
         hud.holderGameModeClassic = UiFactory.Create(play, "holderGameModeClassic", UiAnchor.TopRight, new Vector2(-40f, 28f), new Vector2(200f, 110f)).GameObject;
         hud.imgFundoPosicaoPlayer = UiFactory.Image(hud.holderGameModeClassic, "imgFundoPosicaoPlayer", UiAnchor.Center, Vector2.Zero,
