@@ -26,7 +26,7 @@ public sealed class MarcadoresRestantes : Behaviour
 
     private readonly List<DestroyableItem> alvos = [];
 
-    /// <summary>This frame's nearest objects left, in marker order (those in view need no marker).</summary>
+    /// <summary>This frame's nearest objects left out of view, one per marker shown.</summary>
     public IReadOnlyList<DestroyableItem> Marcados => alvos;
 
     /// <summary>Whether <paramref name="left"/> of <paramref name="total"/> objects counts as nearly cleared.</summary>
@@ -44,18 +44,12 @@ public sealed class MarcadoresRestantes : Behaviour
             IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
             if (QuaseLimpo(free.Count, match.qtdTotalItens))
             {
-                Escolher(player, free);
                 Vector2 canvas = Engine.Input.ScreenSize / canvasRoot.ScaleFactor;
+                Escolher(player, free, cam, canvas);
                 foreach (DestroyableItem item in alvos)
                 {
-                    if (used >= marcadores.Count)
-                    {
-                        break;
-                    }
-                    if (IndicadoresRivais.PosicaoNaBorda(cam.EyePosition, cam.Transform.Rotation, cam.fieldOfView, canvas, margem, margemTopo, item.Transform.Position, out Vector2 at))
-                    {
-                        IndicadoresRivais.Colocar(marcadores[used++], at);
-                    }
+                    IndicadoresRivais.PosicaoNaBorda(cam.EyePosition, cam.Transform.Rotation, cam.fieldOfView, canvas, margem, margemTopo, item.Transform.Position, out Vector2 at);
+                    IndicadoresRivais.Colocar(marcadores[used++], at);
                 }
             }
         }
@@ -68,14 +62,19 @@ public sealed class MarcadoresRestantes : Behaviour
         }
     }
 
-    // The nearest few, those the tornado can swallow now ahead of the rest: a small insertion pass, no sorting buffers.
-    private void Escolher(SizeGrower player, IReadOnlyList<DestroyableItem> free)
+    // The nearest few out of view (what is in view shows itself), those the tornado can swallow now ahead of
+    // the rest: a small insertion pass, no sorting buffers.
+    private void Escolher(SizeGrower player, IReadOnlyList<DestroyableItem> free, Camera cam, Vector2 canvas)
     {
         Vector3 p = player.Transform.Position;
         int keep = marcadores.Count;
         for (int i = 0; i < free.Count; i++)
         {
             DestroyableItem item = free[i];
+            if (!IndicadoresRivais.PosicaoNaBorda(cam.EyePosition, cam.Transform.Rotation, cam.fieldOfView, canvas, margem, margemTopo, item.Transform.Position, out _))
+            {
+                continue;
+            }
             int k = alvos.Count;
             while (k > 0 && Antes(player, p, item, alvos[k - 1]))
             {

@@ -33,9 +33,9 @@ public class RemainingMarkersTests
         host.Frame();
 
         Assert.True(markers.QuaseLimpo(4, host.Manager.qtdTotalItens));
-        Assert.Equal([near, farEdible2, farEdible], markers.Marcados);
-        // The one in view needs no marker; the two swallowable ones off screen get one each.
-        Assert.Equal(2, markers.marcadores.Count(m => m.GameObject.ActiveSelf));
+        // The one in view needs no marker; the three off screen get one each, the swallowable ones first.
+        Assert.Equal([farEdible2, farEdible, big], markers.Marcados);
+        Assert.Equal(3, markers.marcadores.Count(m => m.GameObject.ActiveSelf));
     }
 
     [Fact]
