@@ -29,6 +29,9 @@ public sealed class DesktopOptions
     /// <summary>Seed for the engine's random source; null for an unseeded game.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Buttons to press by name, each before the frame of that number (counted from 0).</summary>
+    public IReadOnlyList<(string Name, int Frame)> Presses { get; set; } = [];
+
     /// <summary>Folder for F12 screenshots; null uses the working directory.</summary>
     public string? ScreenshotFolder { get; set; }
 

@@ -27,4 +27,7 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>Buttons to press by name, each at a frame (scripted screenshots).</summary>
+    public IReadOnlyList<(string Name, int Frame)> Presses { get; init; } = [];
 }

@@ -31,6 +31,7 @@ public static class MainMenuScene
     /// </summary>
     private static readonly Dictionary<string, Func<GameObject, string, GameObject>> Screens = new()
     {
+        ["BtnBoxes"] = Rewards.Boxes.LootBoxScreen.Build,
     };
 
     public static void Build(Scene scene)

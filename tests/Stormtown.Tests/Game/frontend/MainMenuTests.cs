@@ -18,7 +18,8 @@ public class MainMenuTests
         Assert.NotEqual(before, tornado.Transform.Rotation);
         Assert.NotNull(Camera.Current(host.engine));
 
-        foreach (string name in MainMenuScene.SideButtons)
+        // The entries whose screens exist open them; the others wait, disabled.
+        foreach (string name in MainMenuScene.SideButtons.Except(["BtnBoxes", "BtnDailyReward"]))
         {
             Assert.False(host.Find(name).GetComponent<Button>()!.interactable, name);
         }
