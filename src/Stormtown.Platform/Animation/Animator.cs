@@ -116,6 +116,11 @@ public sealed class Animator : Behaviour
             if (atEndOk && paramOk)
             {
                 float carry = t.Parameter is null || t.AtEnd ? Math.Max(0f, time - current.Length) : 0f;
+                if (ended)
+                {
+                    // A state played out leaves its last pose behind, whatever frame it ended within.
+                    Pose();
+                }
                 Enter(controller.Find(t.To)!);
                 time = carry;
                 return true;
