@@ -46,6 +46,9 @@ internal static class Pictures
             case "play":
                 Play(r, c);
                 return true;
+            case "arrowDown":
+                ArrowDown(r, c);
+                return true;
             case "joystickRing":
                 JoystickRing(Centre(r), MathF.Min(r.Width, r.Height) * 0.5f, c);
                 return true;
@@ -207,6 +210,12 @@ internal static class Pictures
         Raylib.DrawRectangleRounded(R(r, 0.06f, 0.18f, 0.88f, 0.64f), 0.3f, Segments, c);
         Color ink = new((byte)31, (byte)58, (byte)95, c.A);
         Tri(P(r, 0.4f, 0.34f), P(r, 0.4f, 0.66f), P(r, 0.68f, 0.5f), ink);
+    }
+
+    private static void ArrowDown(Rectangle r, Color c)
+    {
+        Raylib.DrawRectangleRounded(R(r, 0.36f, 0.08f, 0.28f, 0.5f), 0.3f, Segments, c);
+        Tri(P(r, 0.12f, 0.5f), P(r, 0.88f, 0.5f), P(r, 0.5f, 0.92f), c);
     }
 
     private static void Crown(Rectangle r, Color c)

@@ -32,6 +32,7 @@ public static class MainMenuScene
     private static readonly Dictionary<string, Func<GameObject, string, GameObject>> Screens = new()
     {
         ["BtnBoxes"] = Rewards.Boxes.LootBoxScreen.Build,
+        ["BtnDailyReward"] = Rewards.Daily.DailyRewardScreen.Build,
     };
 
     public static void Build(Scene scene)

@@ -15,6 +15,8 @@ internal sealed class FrontendTestHost
     public FrontendTestHost()
     {
         FrontendScenes.Register(engine);
+        // Today's login reward was given already, so the menu opens without its screen on top.
+        Profile.SetString(ProfileKeys.lastDay, engine.Device.TodayText);
         foreach (string map in MapChoices.SceneNames)
         {
             // Built over a few stages, so a background load shows its progress.
