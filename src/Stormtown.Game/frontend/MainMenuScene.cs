@@ -51,6 +51,7 @@ public static class MainMenuScene
         GameObject? selection = null;
         MenuKit.Button(root, "BtnPlay", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f),
             primary: true, () => selection?.SetActive(true), MenuKit.TitleSize);
+        Rewards.Video.VideoOffers.Menu(root, lingua);
         // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
         HookSideScreens(root, lingua, side);
