@@ -2,11 +2,11 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stormtown.Desktop.Audio;
-using Stormtown.Desktop.Platform;
+using Stormtown.Desktop.Machine;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Desktop.Scenes;
-using Stormtown.Platform;
 using Stormtown.Desktop.Ui;
+using Stormtown.Platform;
 
 namespace Stormtown.Desktop;
 
@@ -161,7 +161,7 @@ internal sealed class DesktopHost : IDisposable
             HandleWindowKeys();
             input.Fill(e.Input);
             e.Device.BackPressed = e.Input.BackPressed;
-            float dt = first ? 1f / 60f : Raylib.GetFrameTime();
+            float dt = first || options.FixedFrameTime ? 1f / 60f : Raylib.GetFrameTime();
             first = false;
             PressScripted(e, frames);
             captureThisFrame = pendingShot is not null
@@ -280,7 +280,7 @@ internal sealed class DesktopHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             string folder = options.ScreenshotFolder ?? Directory.GetCurrentDirectory();
-            pendingShot = DesktopApp.NewScreenshotPath(folder, DateTime.Now);
+            pendingShot = DesktopApp.NewScreenshotPath(folder, engine!.Device.Now);
         }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();

@@ -32,6 +32,9 @@ public sealed class DesktopOptions
     /// <summary>Buttons to press by name, each before the frame of that number (counted from 0).</summary>
     public IReadOnlyList<(string Name, int Frame)> Presses { get; set; } = [];
 
+    /// <summary>Step every frame by exactly 1/60 s, whatever the screen took, so runs draw the same frames.</summary>
+    public bool FixedFrameTime { get; set; }
+
     /// <summary>Folder for F12 screenshots; null uses the working directory.</summary>
     public string? ScreenshotFolder { get; set; }
 

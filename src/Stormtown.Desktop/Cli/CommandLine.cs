@@ -1,5 +1,6 @@
-using Stormtown.Game.Simulation;
 using System.Globalization;
+using Stormtown.Game.Match;
+using Stormtown.Game.Simulation;
 
 namespace Stormtown.Desktop.Cli;
 
@@ -31,6 +32,7 @@ public static class CommandLine
           --autoplay           let the computer steer the player's tornado
           --seed N             seed the game's chance (an integer), so a run can be replayed
           --press NAME@F,...   press the button NAME at frame F (for scripted screenshots)
+          --fixed-dt           step every frame by exactly 1/60 s (with --seed: the same frames every run)
           -h, --help           show this help and exit
 
         Profile commands:
@@ -53,8 +55,6 @@ public static class CommandLine
 
         """;
 
-    private const string CommitProbeVerb = "__commit-probe";
-
     /// <summary>Parses <paramref name="args"/>; throws <see cref="UsageException"/> for bad ones.</summary>
     public static CliCommand Parse(IReadOnlyList<string> args)
     {
@@ -74,8 +74,6 @@ public static class CommandLine
                     return ParseProfile(new Reader(args, 1));
                 case "simulate":
                     return ParseSimulate(new Reader(args, 1));
-                case CommitProbeVerb when args.Count == 2:
-                    return new CommitProbeCommand(args[1]);
             }
         }
         return ParsePlay(new Reader(args, 0));
@@ -109,6 +107,7 @@ public static class CommandLine
                 "--autoplay" => o with { Autoplay = r.Flag(name) },
                 "--seed" => o with { Seed = Integer(name, r.Value(name)) },
                 "--press" => o with { Presses = Presses(r.Value(name)) },
+                "--fixed-dt" => o with { FixedFrameTime = r.Flag(name) },
                 _ => throw Unknown(arg),
             };
         }
@@ -222,9 +221,9 @@ public static class CommandLine
     /// <summary>Reads a game mode given by number or by name.</summary>
     public static int Mode(string text) => text switch
     {
-        "0" or "classic" => 0,
-        "1" or "solo" => 1,
-        "2" or "timetrial" => 2,
+        "0" or "classic" => (int)GameMode.Classic,
+        "1" or "solo" => (int)GameMode.Solo,
+        "2" or "timetrial" => (int)GameMode.TimeTrial,
         _ => throw new UsageException($"--mode expects 0|1|2 or classic|solo|timetrial, not '{text}'"),
     };
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormtown.Game.Content;
 using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Game.Profile;

@@ -1,3 +1,4 @@
+using Stormtown.Game.Content;
 using Stormtown.Game.Match;
 using Stormtown.Game.Rewards.Boxes;
 using Stormtown.Platform;

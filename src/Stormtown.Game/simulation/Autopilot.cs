@@ -83,7 +83,7 @@ public sealed class Autopilot : Behaviour
 
     private DestroyableItem? Nearest()
     {
-        IReadOnlyList<DestroyableItem> free = Engine.Global<ItemRegistry>().Free;
+        IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
         float reach = (Scenes.TornadoBuilder.RaioCaptura * Transform.LocalScale.X) + 0.3f;
