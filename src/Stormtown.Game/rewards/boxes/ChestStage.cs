@@ -32,8 +32,8 @@ public static class ChestStage
         grade = Math.Clamp(grade, 0, 2);
         GameObject stage = scene.Create(name, new Vector3(grade * 40f, -2000f, 0f));
 
-        GameObject camObj = stage.CreateChild("Camera", new Vector3(0f, 2.1f, -4.3f));
-        camObj.Transform.LookAt(camObj.Transform.Position + new Vector3(0f, -1.25f, 4.3f));
+        GameObject camObj = stage.CreateChild("Camera", new Vector3(0f, 2.5f, -5.2f));
+        camObj.Transform.LookAt(new Vector3(camObj.Transform.Position.X, camObj.Transform.Position.Y - 1.45f, camObj.Transform.Position.Z + 5.2f));
         Camera cam = camObj.AddComponent(new Camera { fieldOfView = 38f, targetView = true, clearColor = Vector4.Zero });
 
         GameObject box = stage.CreateChild("Chest");
@@ -86,7 +86,7 @@ public static class ChestStage
         return new Parts(stage, cam, boxAnim, lidAnim, burst);
     }
 
-    private static Vector4 Light(Vector4 c) => Vector4.Lerp(c, Vector4.One, 0.35f) with { W = 1f };
+    private static Vector4 Light(Vector4 c) => Vector4.Lerp(c, Vector4.One, 0.12f) with { W = 1f };
 
     /// <summary>Drops in with a bounce, squashes, shakes harder and harder, then rests and breathes.</summary>
     public static AnimatorController BoxController(float seconds) => new AnimatorController()
