@@ -40,6 +40,9 @@ public sealed class LootBoxManager : Behaviour
 
     private readonly List<Premio> ultimos = [];
 
+    /// <summary>Raised with true when the loot-box screen opens and false when it closes (the screen's own music starts and stops here).</summary>
+    public event Action<bool>? TelaAberta;
+
     /// <summary>The prizes of the last opening, in card order (empty after a refused one).</summary>
     public IReadOnlyList<Premio> UltimosPremios => ultimos;
 
@@ -107,7 +110,11 @@ public sealed class LootBoxManager : Behaviour
         AnimLootBoxLendaria();
     }
 
-    protected override void Start() => emissor = FindObjectOfType<SoundManager>();
+    protected override void Start() => emissor ??= FindObjectOfType<SoundManager>();
+
+    protected override void OnEnable() => TelaAberta?.Invoke(true);
+
+    protected override void OnDisable() => TelaAberta?.Invoke(false);
 
     private Premio PremiarComum(Premio p)
     {
