@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Stormtown.Desktop.Cli;
 using Stormtown.Game;
+using Stormtown.Game.Match;
 using Stormtown.Game.Scenes.Sandbox;
 using Stormtown.Game.Simulation;
 using Stormtown.Platform;
@@ -66,7 +67,7 @@ public static class Program
                     GameScenes.Register(engine);
                     if (isMap)
                     {
-                        GameScenes.StartMatch(engine, scene, o.Mode ?? 0, o.Autoplay);
+                        GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic, o.Autoplay);
                     }
                     else if (o.Autoplay)
                     {

@@ -20,6 +20,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         InstallSounds(engine);
+        DesktopSettings.Aplicar(engine);
         FrontendScenes.Register(engine);
         foreach (string map in Maps)
         {
@@ -72,7 +73,6 @@ public static class GameScenes
         s.playerMorto = bank.PlayerEliminated;
         s.enemyKilled = bank.EnemyKilled;
         s.countdown = bank.CountdownBeep;
-        s.musica = bank.Music;
         s.select = bank.Click;
         s.back = bank.Back;
         s.cancel = bank.Cancel;

@@ -50,6 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawWorld(Engine engine, Camera? cam, int width, int height, bool shadows)
     {
         ViewPose pose = ViewPose.From(cam);
+        pose = pose with { Far = Math.Max(pose.Near + 1f, pose.Far * engine.Quality.DrawDistance) };
         SceneLighting? light = SceneLighting.Current(engine);
         float aspect = width / (float)Math.Max(1, height);
         list.Gather(engine, pose, aspect, shadows);

@@ -33,6 +33,7 @@ public static class MainMenuScene
     {
         ["BtnBoxes"] = Rewards.Boxes.LootBoxScreen.Build,
         ["BtnDailyReward"] = Rewards.Daily.DailyRewardScreen.Build,
+        ["BtnSettings"] = SettingsScreen.Build,
     };
 
     public static void Build(Scene scene)
@@ -41,6 +42,8 @@ public static class MainMenuScene
         string lingua = engine.Device.Language;
         // The game-wide mode object comes with the first scene that holds it and stays for the run.
         GameManagerScript.Criar(scene);
+        SoundtrackManager.Criar(scene);
+        scene.Create("TargetFrameRate").AddComponent<TargetFrameRate>();
         BuildStage(scene);
 
         Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");

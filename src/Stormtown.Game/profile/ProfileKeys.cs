@@ -55,6 +55,12 @@ public static class ProfileKeys
     public const string name = "name";
     public const string RateUs = "RateUs";
 
+    // Desktop settings beyond the phone's: int 0/1 switches and the master volume (float 0..1, absent 1).
+    public const string reduceMotion = "reduceMotion";
+    public const string colorBlind = "colorBlind";
+    public const string fullscreen = "fullscreen";
+    public const string masterVolume = "masterVolume";
+
     // Read but never written by the game: they read 0.
     public const string gameMode = "gameMode";
     public const string Dificuldade = "Dificuldade";

@@ -18,36 +18,7 @@ public static class MapSceneBuilder
     {
         MatchSounds sounds = MatchSounds.Of(scene.Engine);
 
-        MapPalette palette = layout.Palette;
-        scene.Create("Lighting").AddComponent(new SceneLighting
-        {
-            ambientColor = palette.Ambient,
-            fogColor = palette.Fog,
-            skyTop = palette.SkyTop,
-            skyBottom = palette.SkyBottom,
-            fogStart = layout.SuggestedCameraFar * 0.45f,
-            fogEnd = layout.SuggestedCameraFar,
-        });
-        BuildGround(scene, layout);
-        BuildObjects(scene, layout);
-
-        GameObject audio = scene.Create("SoundManager");
-        audio.AddComponent<AudioSource>();
-        audio.AddComponent(new SoundManager { SelectSound = sounds.select, BackSound = sounds.back, CancelSound = sounds.cancel });
-
-        GameObject music = scene.Create("Music");
-        music.Tag = "music";
-        AudioSource musicSource = music.AddComponent(new AudioSource { clip = sounds.musica, loop = true, volume = 0.5f });
-        music.AddComponent<MusicStarter>();
-        _ = musicSource;
-
-        scene.Create("Explosoes").AddComponent(new ExplosionManager
-        {
-            tiposExplosoes = [EffectTemplates.Objeto],
-            explosaoPlayers = [EffectTemplates.Tornado],
-        });
-
-        scene.Create("CaptureFlash").AddComponent<CaptureFlash>();
+        BuildWorld(scene, layout, sounds);
         scene.Create("BackKey").AddComponent(new AndroidButtonManager { tela = FrontendScenes.Main });
 
         MatchHud hud = MatchHud.Build(scene);
@@ -119,6 +90,39 @@ public static class MapSceneBuilder
         });
         results.levelManager = manager;
         return manager;
+    }
+
+    /// <summary>
+    /// What every playable map has before its match: light, ground, the swallowable objects, the sound
+    /// emitter, the run's music player, the effects pool and the capture flash.
+    /// </summary>
+    internal static void BuildWorld(Scene scene, MapLayout layout, MatchSounds sounds)
+    {
+        MapPalette palette = layout.Palette;
+        scene.Create("Lighting").AddComponent(new SceneLighting
+        {
+            ambientColor = palette.Ambient,
+            fogColor = palette.Fog,
+            skyTop = palette.SkyTop,
+            skyBottom = palette.SkyBottom,
+            fogStart = layout.SuggestedCameraFar * 0.45f,
+            fogEnd = layout.SuggestedCameraFar,
+        });
+        BuildGround(scene, layout);
+        BuildObjects(scene, layout);
+
+        GameObject audio = scene.Create("SoundManager");
+        audio.AddComponent<AudioSource>();
+        audio.AddComponent(new SoundManager { SelectSound = sounds.select, BackSound = sounds.back, CancelSound = sounds.cancel });
+        SoundtrackManager.Criar(scene);
+
+        scene.Create("Explosoes").AddComponent(new ExplosionManager
+        {
+            tiposExplosoes = [EffectTemplates.Objeto],
+            explosaoPlayers = [EffectTemplates.Tornado],
+        });
+
+        scene.Create("CaptureFlash").AddComponent<CaptureFlash>();
     }
 
     private static void BuildGround(Scene scene, MapLayout layout)

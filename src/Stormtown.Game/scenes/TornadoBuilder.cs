@@ -19,8 +19,8 @@ public static class TornadoBuilder
     public static readonly IReadOnlyList<string> NomesSecundarios =
         ["Queen", "King", "Boy", "Master", "Fury", "Spin", "Kid", "Lord", "Rider", "Wolf"];
 
-    /// <summary>The rival tornado template: growth, its AI and a look of its own.</summary>
-    public static Template Rival(MatchSounds sounds) => new("Inimigo", root =>
+    /// <summary>The rival tornado template: growth, its AI and a look of its own; <paramref name="tutorial"/> lets it play without a match.</summary>
+    public static Template Rival(MatchSounds sounds, bool tutorial = false) => new("Inimigo", root =>
     {
         root.Tag = "enemy";
         Rigidbody rb = Body(root, RivalLooks.Sortear(root.Engine.Random));
@@ -31,8 +31,9 @@ public static class TornadoBuilder
             nomeSecundario = NomesSecundarios,
             sonsComer = sounds.comer,
             txtNome = NameTag(root),
+            isTutorial = tutorial,
         });
-        root.AddComponent(new InteligenciaInimigos { modeloParaSeguir = RivalLooks.Marcador, thisTF = root.Transform, rb = rb, refSize = grower });
+        root.AddComponent(new InteligenciaInimigos { modeloParaSeguir = RivalLooks.Marcador, thisTF = root.Transform, rb = rb, refSize = grower, isTutorial = tutorial });
     });
 
     /// <summary>The player's tornado; its HUD links are wired by the map builder.</summary>

@@ -54,6 +54,19 @@ public static class LootBoxScreen
         manager.epicChest = chests[1];
         manager.legendaryChest = chests[2];
         screen.AddComponent(manager);
+        // The loot boxes have their own tune while their screen is open.
+        LoteriaMusicManager music = screen.AddComponent<LoteriaMusicManager>();
+        manager.TelaAberta += open =>
+        {
+            if (open)
+            {
+                music.EntrouLoteria();
+            }
+            else
+            {
+                music.SaiuLoteria();
+            }
+        };
 
         if (canvasRoot.Transform.FindDeep("BtnBoxes") is { } entry)
         {

@@ -18,10 +18,10 @@ public class MainMenuTests
         Assert.NotEqual(before, tornado.Transform.Rotation);
         Assert.NotNull(Camera.Current(host.engine));
 
-        // The entries whose screens exist open them; the others wait, disabled.
-        foreach (string name in MainMenuScene.SideButtons.Except(["BtnBoxes", "BtnDailyReward"]))
+        foreach (string name in MainMenuScene.SideButtons)
         {
-            Assert.False(host.Find(name).GetComponent<Button>()!.interactable, name);
+            // The entries whose screens exist open them; the others wait for theirs.
+            Assert.Equal(name is "BtnSettings" or "BtnBoxes" or "BtnDailyReward", host.Find(name).GetComponent<Button>()!.interactable);
         }
         Assert.False(host.Find(SelectionScreen.ScreenName).ActiveSelf);
     }
