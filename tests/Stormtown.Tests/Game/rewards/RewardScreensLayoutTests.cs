@@ -2,6 +2,7 @@ using Stormtown.Game.Frontend;
 using Stormtown.Game.Profile;
 using Stormtown.Game.Rewards.Boxes;
 using Stormtown.Game.Rewards.Daily;
+using Stormtown.Platform;
 using Stormtown.Tests.Game.Frontend;
 
 namespace Stormtown.Tests.Game.Rewards;
@@ -29,6 +30,18 @@ public class RewardScreensLayoutTests
 
         host.Click("BtnDailyReward");
         Check(host, DailyRewardScreen.ScreenName);
+    }
+
+    [Fact]
+    public void The_box_screen_plays_the_loot_box_tune_while_open_and_the_menu_s_after()
+    {
+        var host = new FrontendTestHost();
+        host.Open(FrontendScenes.Main);
+        AudioSource music = SoundtrackManager.Fonte(host.engine)!;
+        host.Click("BtnBoxes");
+        Assert.Same(SoundtrackManager.Atual(host.engine)!.musicaLoteria, music.clip);
+        host.Click("BtnClose");
+        Assert.Contains(music.clip, SoundtrackManager.Atual(host.engine)!.musicasMenu);
     }
 
     private static void Check(FrontendTestHost host, string screen)
