@@ -223,7 +223,7 @@ internal sealed class DesktopHost : IDisposable
     private bool InstallDevice(Engine e)
     {
         e.Device.DateSource = new SystemDateSource();
-        e.Device.LinkOpener = new XdgLinkOpener(e.Log);
+        e.Device.LinkOpener = new SystemLinkOpener(e.Log);
         _ = new CameraShake(e);
         if (options.Language is { } code)
         {

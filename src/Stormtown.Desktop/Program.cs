@@ -24,7 +24,7 @@ public static class Program
         return command switch
         {
             PlayCommand play => Play(play.Options),
-            SimulateCommand sim => Simulate(sim.Options),
+            SimulateCommand sim => Simulate(sim.Options, sim.ProfileDir),
             _ => 0,
         };
     }
@@ -85,17 +85,34 @@ public static class Program
         }
     }
 
-    private static int Simulate(SimulateOptions o)
+    private static int Simulate(SimulateOptions o, string? profileDir)
     {
         if (!GameScenes.Maps.Contains(o.Map))
         {
             Console.Error.WriteLine($"stormtown: there is no map called '{o.Map}'. Maps: {string.Join(", ", GameScenes.Maps)}.");
             return 2;
         }
-        // The simulation itself never reads the wall clock; only its frame-cost report does, from here.
-        SimulateResult result = Simulation.Run(o, () => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency);
-        Console.Out.WriteLine(result.ToJson());
-        return 0;
+        IPreferenceStore? store = null;
+        if (profileDir is not null)
+        {
+            store = CliTools.OpenGameProfile(profileDir, Console.Error);
+            if (store is null)
+            {
+                return CliTools.ProfileInUseExitCode;
+            }
+        }
+        try
+        {
+            // The simulation itself never reads the wall clock; only its frame-cost report does, from here.
+            SimulateResult result = Simulation.Run(o with { Profile = store }, () => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency);
+            Console.Out.WriteLine(result.ToJson());
+            return 0;
+        }
+        finally
+        {
+            store?.Close();
+            store?.Dispose();
+        }
     }
 
     private static int Remembered(IPreferenceStore store, string key, int fallback) =>

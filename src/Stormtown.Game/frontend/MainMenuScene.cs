@@ -33,6 +33,7 @@ public static class MainMenuScene
     {
         ["BtnBoxes"] = Rewards.Boxes.LootBoxScreen.Build,
         ["BtnDailyReward"] = Rewards.Daily.DailyRewardScreen.Build,
+        ["BtnShop"] = Shop.ShopScreen.Build,
         ["BtnSettings"] = SettingsScreen.Build,
     };
 
@@ -58,6 +59,8 @@ public static class MainMenuScene
         // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
         HookSideScreens(root, lingua, side);
+        PromoButtons.Build(root, lingua);
+        RateUsPrompt.Build(root, lingua);
         var backKey = root.AddComponent(new AndroidButtonManager { tela = AndroidButtonManager.Sair });
         backKey.TelaDesejaSair = QuitPrompt.Build(root, lingua, backKey);
     }
@@ -76,9 +79,8 @@ public static class MainMenuScene
         MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#FFC83D"), new Vector3(0f, -0.24f, 0f), new Vector3(5.8f, 0.3f, 5.8f));
 
         GameObject tornado = stage.CreateChild("Tornado");
-        // The current model's own look arrives with the shop's skins; until then every model shows the default.
-        ModelFactory.BuildTornado(tornado, TornadoStyle.Default);
-        tornado.AddComponent<Match.TornadoVisual>();
+        // Dressed as the player's: the current model's skin and the crown of the profile's rank.
+        Shop.TornadoLooks.Vestir(tornado, isPlayer: true);
         tornado.AddComponent<ShowcaseTornado>();
     }
 

@@ -3,6 +3,7 @@ using Stormtown.Game.Content;
 using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Game.Profile.Results;
+using Stormtown.Game.Shop;
 using Stormtown.Platform;
 
 namespace Stormtown.Game.Scenes;
@@ -30,7 +31,15 @@ public static class MapSceneBuilder
         grower.txtLevelAtual = hud.txtLevelAtual;
         grower.txtNumKills = hud.txtNumKills;
         GameOverScript results = ResultsScreenBuilder.Build(hud.canvas, null, grower);
-        player.AddComponent(new PlayerControl
+        // After the growth component and before the steering, so it starts after the tornado's reset and the
+        // steering's own start-of-match bonus still adds to the loaded speed.
+        CarregadorSkills skills = player.AddComponent(new CarregadorSkills
+        {
+            sizeMultGrow = grower,
+            colisorRange = player.GetComponent<SphereCollider>(),
+            raioBase = TornadoBuilder.RaioCaptura,
+        });
+        skills.controlesVelo = player.AddComponent(new PlayerControl
         {
             rb = rb,
             playerTF = player.Transform,
@@ -48,6 +57,7 @@ public static class MapSceneBuilder
         cam.Tag = "MainCamera";
         cam.AddComponent(new Camera { clearColor = layout.Palette.SkyBottom, farClip = layout.SuggestedCameraFar * 1.2f });
         cam.AddComponent(new TornadoCamera { alvo = player.Transform });
+        ViewFade(scene, cam, player);
 
         GameObject camMapa = scene.Create("camMapa", new Vector3((layout.Min.X + layout.Max.X) / 2f, 140f, layout.Min.Y - 40f));
         camMapa.AddComponent(new Camera { depth = 1 });
@@ -90,6 +100,15 @@ public static class MapSceneBuilder
         });
         results.levelManager = manager;
         return manager;
+    }
+
+    /// <summary>What stands between the camera and the player's tornado turns see-through.</summary>
+    internal static void ViewFade(Scene scene, GameObject cam, GameObject player)
+    {
+        GameObject fade = scene.Create("FaderVisao");
+        BoxCollider volume = fade.AddComponent(new BoxCollider { isTrigger = true });
+        fade.AddComponent(new ObjectFader { ignorar = player });
+        fade.AddComponent(new ViewFadeVolume { cameraTF = cam.Transform, alvo = player.Transform, box = volume });
     }
 
     /// <summary>
@@ -144,7 +163,7 @@ public static class MapSceneBuilder
             GameObject go = scene.Create(kind.Key, placement.Position);
             go.Tag = "food";
             go.Transform.Rotation = MathUtil.Euler(0f, placement.Heading, 0f);
-            ModelFactory.Build(go, kind, placement.Variant);
+            SceneryLife.Dress(go, ModelFactory.Build(go, kind, placement.Variant), kind.Key);
             BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size, center = kind.ColliderCenter });
             Rigidbody body = go.AddComponent(new Rigidbody());
             go.AddComponent(new DestroyableItem

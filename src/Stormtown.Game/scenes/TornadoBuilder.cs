@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormtown.Game.Content;
 using Stormtown.Game.Match;
+using Stormtown.Game.Shop;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -23,7 +24,7 @@ public static class TornadoBuilder
     public static Template Rival(MatchSounds sounds, bool tutorial = false) => new("Inimigo", root =>
     {
         root.Tag = "enemy";
-        Rigidbody rb = Body(root, RivalLooks.Sortear(root.Engine.Random));
+        Rigidbody rb = Body(root, isPlayer: false);
         SizeGrower grower = root.AddComponent(new SizeGrower
         {
             isPlayer = false,
@@ -40,7 +41,7 @@ public static class TornadoBuilder
     public static GameObject Player(Scene scene, MatchSounds sounds, out SizeGrower grower, out Rigidbody rb)
     {
         GameObject root = scene.Create("Player");
-        rb = Body(root, TornadoStyle.Default);
+        rb = Body(root, isPlayer: true);
         // The level-up flash: a golden glow over the funnel and a ring at its foot.
         GameObject levelUp = root.CreateChild("LevelUpEffect");
         var glow = new Material(new Vector4(1f, 0.86f, 0.3f, 0.28f), transparent: true, unlit: true) { Emission = 1f };
@@ -62,19 +63,20 @@ public static class TornadoBuilder
         return root;
     }
 
-    private static Rigidbody Body(GameObject root, TornadoStyle style)
+    private static Rigidbody Body(GameObject root, bool isPlayer)
     {
-        ModelFactory.BuildTornado(root, style);
+        // The player wears the current model and the crown of its rank; a rival draws a skin and crown of its own.
+        TornadoLooks.Vestir(root, isPlayer);
         root.AddComponent(new SphereCollider { isTrigger = true, radius = RaioCaptura });
-        Rigidbody rb = root.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
-        root.AddComponent<TornadoVisual>();
-        return rb;
+        return root.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
     }
 
     private static WorldText NameTag(GameObject root)
     {
         // A child at the top of the funnel, so the tag rises as the tornado grows.
-        GameObject tag = root.CreateChild("txtNome", new Vector3(0f, 6.4f, 0f));
+        // Over the crown, which sits just above the funnel's mouth.
+        GameObject tag = root.CreateChild("txtNome", new Vector3(0f, 7.3f, 0f));
+        tag.AddComponent<LookAtCameraScript>();
         return tag.AddComponent(new WorldText { offset = new Vector3(0f, 0.6f, 0f), fontSize = 30f });
     }
 }

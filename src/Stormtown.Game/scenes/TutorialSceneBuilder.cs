@@ -72,6 +72,7 @@ public static class TutorialSceneBuilder
         cam.Tag = "MainCamera";
         cam.AddComponent(new Camera { clearColor = layout.Palette.SkyBottom, farClip = layout.SuggestedCameraFar * 1.2f });
         cam.AddComponent(new TornadoCamera { alvo = player.Transform });
+        MapSceneBuilder.ViewFade(scene, cam, player);
 
         // The countdown card is the HUD's timer, shown once the battle starts.
         GameObject crdTempo = hud.txtTimer.GameObject;

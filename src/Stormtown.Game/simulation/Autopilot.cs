@@ -86,7 +86,9 @@ public sealed class Autopilot : Behaviour
         IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
-        float reach = (Scenes.TornadoBuilder.RaioCaptura * Transform.LocalScale.X) + 0.3f;
+        // The catch volume's own radius: the shop's range track widens it.
+        float radius = GetComponent<SphereCollider>()?.radius ?? Scenes.TornadoBuilder.RaioCaptura;
+        float reach = (radius * Transform.LocalScale.X) + 0.3f;
         DestroyableItem? best = null;
         float bestScore = float.MinValue;
         for (int i = 0; i < free.Count; i++)

@@ -1,17 +1,42 @@
 namespace Stormtown.Platform;
 
 /// <summary>
-/// Plays an <see cref="AnimatorController"/> on its object: every frame it moves the current state on,
-/// follows the first transition whose condition holds, and poses the object. Becoming active starts it
-/// over from the entry state with the parameters at their starting values, as a fresh animation would.
+/// An object's animation controller. It keeps named parameters (whole numbers, numbers and switches) that
+/// anything may set and the components that animate the object read. Given an <see cref="AnimatorController"/>,
+/// it also plays it: every frame it moves the current state on, follows the first transition whose
+/// condition holds, and poses the object; becoming active then starts it over from the entry state with
+/// the controller's switches at their starting values, as a fresh animation would.
 /// </summary>
 public sealed class Animator : Behaviour
 {
     public AnimatorController? controller;
 
-    private readonly Dictionary<string, bool> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private AnimationState? current;
     private float time;
+
+    public void SetInteger(string name, int value) => ints[name] = value;
+
+    /// <summary>The parameter's value, 0 when it was never set.</summary>
+    public int GetInteger(string name) => ints.GetValueOrDefault(name);
+
+    public void SetFloat(string name, float value) => floats[name] = value;
+
+    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+
+    public void SetBool(string name, bool value)
+    {
+        EnsureStarted();
+        bools[name] = value;
+    }
+
+    public bool GetBool(string name)
+    {
+        EnsureStarted();
+        return bools.GetValueOrDefault(name);
+    }
 
     /// <summary>The state playing now, its length and progress. Layers are not modelled: layer 0 is the only one.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
@@ -23,22 +48,6 @@ public sealed class Animator : Behaviour
             return new AnimatorStateInfo("", 0f, 0f);
         }
         return new AnimatorStateInfo(current.Name, current.Length, current.Length > 0f ? time / current.Length : 1f);
-    }
-
-    /// <summary>Sets a boolean parameter; an unknown name is ignored, as a scene with an older controller would.</summary>
-    public void SetBool(string name, bool value)
-    {
-        EnsureStarted();
-        if (values.ContainsKey(name))
-        {
-            values[name] = value;
-        }
-    }
-
-    public bool GetBool(string name)
-    {
-        EnsureStarted();
-        return values.TryGetValue(name, out bool v) && v;
     }
 
     /// <summary>Jumps to a state from its start.</summary>
@@ -53,7 +62,13 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable() => Restart();
 
-    protected internal override void Update() => Advance(DeltaTime);
+    protected internal override void Update()
+    {
+        if (controller is not null)
+        {
+            Advance(DeltaTime);
+        }
+    }
 
     /// <summary>Moves the animation on by <paramref name="seconds"/> and poses the object.</summary>
     internal void Advance(float seconds)
@@ -73,7 +88,6 @@ public sealed class Animator : Behaviour
 
     private void Restart()
     {
-        values.Clear();
         current = null;
         time = 0f;
         if (controller is null || controller.States.Count == 0)
@@ -82,7 +96,7 @@ public sealed class Animator : Behaviour
         }
         foreach (KeyValuePair<string, bool> p in controller.Parameters)
         {
-            values[p.Key] = p.Value;
+            bools[p.Key] = p.Value;
         }
         Enter(controller.EntryState);
     }
@@ -112,7 +126,7 @@ public sealed class Animator : Behaviour
                 continue;
             }
             bool atEndOk = !(t.AtEnd || t.Parameter is null) || ended;
-            bool paramOk = t.Parameter is null || (values.TryGetValue(t.Parameter, out bool v) && v == t.Value);
+            bool paramOk = t.Parameter is null || bools.GetValueOrDefault(t.Parameter) == t.Value;
             if (atEndOk && paramOk)
             {
                 float carry = t.Parameter is null || t.AtEnd ? Math.Max(0f, time - current.Length) : 0f;

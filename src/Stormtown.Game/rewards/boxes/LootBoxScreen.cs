@@ -71,7 +71,8 @@ public static class LootBoxScreen
         if (canvasRoot.Transform.FindDeep("BtnBoxes") is { } entry)
         {
             // Beside the entry, clear of its label.
-            entry.GameObject.AddComponent(new VerificadorDePresentes { txtQtsLoots = MenuKit.Badge(entry.GameObject, UiAnchor.Right, new Vector2(84f, 0f), 72f) });
+            Text all = MenuKit.Badge(entry.GameObject, UiAnchor.Right, new Vector2(84f, 0f), 72f);
+            entry.GameObject.AddComponent(new VerificadorDePresentes { txtQtsLoots = all, altT = Pulse(all) });
         }
         return screen;
     }
@@ -86,6 +87,9 @@ public static class LootBoxScreen
         return canvasRoot.AddComponent(new SoundManager { SelectSound = SoundBank.Shared.Click, BackSound = SoundBank.Shared.Back, CancelSound = SoundBank.Shared.Cancel });
     }
 
+    // The whole badge pulses, disc and number together.
+    private static AlteradorDeTamanho Pulse(Text badge) => badge.Transform.Parent!.GameObject.AddComponent<AlteradorDeTamanho>();
+
     private static void GradeCard(GameObject parent, string lingua, int grade, Action open)
     {
         RectTransform card = MenuKit.Place(parent, "Card" + grade, UiAnchor.Center, new Vector2((grade - 1) * 500f, 0f), new Vector2(450f, 640f));
@@ -94,7 +98,7 @@ public static class LootBoxScreen
         MenuKit.Shape(band, Colors[grade]);
         MenuKit.Icon(MenuKit.Place(band.GameObject, "Icon", UiAnchor.Center, new Vector2(0f, 10f), new Vector2(240f, 240f)), "box", Colors[grade]).color = ColorUtil.Scale(Colors[grade], 0.8f) with { W = 1f };
         Text count = MenuKit.Badge(band.GameObject, UiAnchor.TopRight, new Vector2(-20f, 20f), 96f);
-        count.GameObject.AddComponent(new QtdBausPara { verificarCaixa = CountKeys[grade], txt = count });
+        count.Transform.Parent!.GameObject.AddComponent(new QtdBausPara { verificarCaixa = CountKeys[grade], txt = count, altT = Pulse(count) });
 
         MenuKit.Label(MenuKit.Place(card.GameObject, "Name", UiAnchor.Top, new Vector2(0f, 350f), new Vector2(410f, 70f)),
             MenuKit.Pick(lingua, Names[grade].Pt, Names[grade].En), MenuKit.ButtonSize, MenuKit.Ink);

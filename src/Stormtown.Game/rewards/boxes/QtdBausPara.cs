@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormtown.Game.Match;
 using Stormtown.Game.Profile;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
@@ -13,10 +14,14 @@ public sealed class QtdBausPara : Behaviour
     public Vector4 corNaoTem = BoxBadge.CorNaoTem;
     public Text? txt;
 
-    /// <summary>The badge's size pulse, switched on while there is a box to open (any behaviour that pulses while enabled).</summary>
-    public Behaviour? altT;
+    /// <summary>The badge's size pulse, switched on while there is a box to open.</summary>
+    public AlteradorDeTamanho? altT;
 
-    protected override void Start() => txt ??= GetComponent<Text>();
+    protected override void Start()
+    {
+        txt ??= GetComponent<Text>() ?? GameObject.GetComponentInChildren<Text>();
+        altT ??= GetComponent<AlteradorDeTamanho>();
+    }
 
     protected override void LateUpdate() =>
         BoxBadge.Show(txt, altT, ProfileStore.Of(Engine).GetInt(verificarCaixa), corTem, corNaoTem);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormtown.Game.Match;
 using Stormtown.Game.Profile;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
@@ -11,7 +12,7 @@ public sealed class VerificadorDePresentes : Behaviour
     public Vector4 corTem = BoxBadge.CorTem;
     public Vector4 corNaoTem = BoxBadge.CorNaoTem;
     public Text? txtQtsLoots;
-    public Behaviour? altT;
+    public AlteradorDeTamanho? altT;
 
     public int SomaCaixas()
     {

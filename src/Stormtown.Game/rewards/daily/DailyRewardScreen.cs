@@ -30,7 +30,7 @@ public static class DailyRewardScreen
 
         DailyCycleStrip strip = Strip(content, lingua);
         MenuKit.Button(content, "BtnColetarDiario", MenuKit.Pick(lingua, "Coletar!", "Collect!"), UiAnchor.Bottom, new Vector2(0f, 0f), new Vector2(420f, 110f),
-            primary: true, () => frame.Screen.SetActive(false));
+            primary: true, frame.Hide);
         frame.Screen.AddComponent(strip);
 
         var daily = new DailyRewardScript

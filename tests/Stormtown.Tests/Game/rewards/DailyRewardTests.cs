@@ -95,6 +95,7 @@ public class DailyRewardTests
         var host = new TestHost();
         OpenMenu(host);
         UiTestDriver.Click(host.Engine, "BtnColetarDiario");
+        host.Run(0.5f);
         Assert.False(Shown(host, DailyRewardScreen.ScreenName));
         UiTestDriver.Click(host.Engine, "BtnDailyReward");
         Assert.True(Shown(host, DailyRewardScreen.ScreenName));

@@ -178,10 +178,6 @@ public class LootBoxTests
         Assert.Equal(shown, txt.text);
     }
 
-    private sealed class Pulse : Behaviour
-    {
-    }
-
     [Fact]
     public void The_badges_show_the_count_green_and_pulsing_or_red_and_still()
     {
@@ -191,9 +187,9 @@ public class LootBoxTests
         host.Engine.Scenes.Register("Badges", scene =>
         {
             GameObject a = scene.Create("One");
-            one = a.AddComponent(new QtdBausPara { verificarCaixa = ProfileKeys.numEpico, txt = a.AddComponent<Text>(), altT = a.AddComponent<Pulse>() });
+            one = a.AddComponent(new QtdBausPara { verificarCaixa = ProfileKeys.numEpico, txt = a.AddComponent<Text>(), altT = a.AddComponent<AlteradorDeTamanho>() });
             GameObject b = scene.Create("All");
-            all = b.AddComponent(new VerificadorDePresentes { txtQtsLoots = b.AddComponent<Text>(), altT = b.AddComponent<Pulse>() });
+            all = b.AddComponent(new VerificadorDePresentes { txtQtsLoots = b.AddComponent<Text>(), altT = b.AddComponent<AlteradorDeTamanho>() });
         });
         host.Engine.Scenes.LoadScene("Badges");
         host.Frame();

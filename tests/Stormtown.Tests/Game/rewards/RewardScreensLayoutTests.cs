@@ -27,6 +27,7 @@ public class RewardScreensLayoutTests
         Check(host, LootBoxScreen.Presentations[2]);
         host.Click("BtnColetar");
         host.Click("BtnClose");
+        host.Run(0.5f);
 
         host.Click("BtnDailyReward");
         Check(host, DailyRewardScreen.ScreenName);
@@ -41,6 +42,7 @@ public class RewardScreensLayoutTests
         host.Click("BtnBoxes");
         Assert.Same(SoundtrackManager.Atual(host.engine)!.musicaLoteria, music.clip);
         host.Click("BtnClose");
+        host.Run(0.5f);
         Assert.Contains(music.clip, SoundtrackManager.Atual(host.engine)!.musicasMenu);
     }
 

@@ -55,17 +55,18 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Becoming_active_starts_over_from_the_entry_state_with_the_parameters_reset()
+    public void Becoming_active_starts_over_from_the_entry_state_with_the_controller_s_switches_reset()
     {
         (Engine e, GameObject go, Animator anim) = Lid();
         anim.SetBool("abriu", true);
+        anim.SetInteger("idle", 3);
         Run(e, 1f);
         go.SetActive(false);
         go.SetActive(true);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Fechada"));
         Assert.False(anim.GetBool("abriu"));
-        anim.SetBool("unknown", true);
-        Assert.False(anim.GetBool("unknown"));
+        // Parameters the controller does not own are the other components' business and stay.
+        Assert.Equal(3, anim.GetInteger("idle"));
     }
 
     [Fact]
