@@ -142,4 +142,20 @@ public class RewardedVideoTests
         Assert.Equal(1, Boxes(host, ProfileKeys.numComum));
         Assert.DoesNotContain(host.Engine.Audio.Recorder!.Plays, p => p.ClipName == SoundBank.Shared.Reward.Name);
     }
+
+    [Fact]
+    public void A_video_loaded_on_the_menu_is_ready_for_the_results_screen_s_bonus_in_the_next_match()
+    {
+        (TestHost host, LocalRewardedVideo video) = Host();
+        host.Engine.Scenes.LoadScene(FrontendScenes.Main);
+        host.Run(Load + 0.1f);
+        Assert.True(video.IsLoaded());
+        host.Load("Suburbs", mode: 0);
+        host.Frame();
+        host.Frame();
+        GoogleRewardScript bonus = host.Find<GoogleRewardScript>();
+        Assert.False(bonus.isMenuReward);
+        Assert.True(bonus.IsReady);
+        Assert.Same(bonus, host.Engine.Objects.All.Single(g => g.Name == Stormtown.Game.Profile.Results.ResultsScreenBuilder.ScreenName).GetComponent<Stormtown.Game.Profile.Results.GameOverScript>()!.rewardAd);
+    }
 }
