@@ -28,7 +28,7 @@ public sealed class RewardedVideoOverlay : Behaviour
         screen.AddComponent(new Image { color = ColorUtil.FromHex("#10203A") });
         RectTransform card = MenuKit.Place(screen, "Card", UiAnchor.Center, new Vector2(0f, -40f), new Vector2(1500f, 760f));
         card.GameObject.AddComponent(new Image { color = MenuKit.SkyTop, gradientBottom = MenuKit.SkyBottom, sprite = "rounded", cornerRadius = 40f, raycastTarget = false });
-        RectTransform rays = MenuKit.Place(card.GameObject, "Rays", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(720f, 720f));
+        RectTransform rays = MenuKit.Place(card.GameObject, "Rays", UiAnchor.Center, new Vector2(0f, 30f), new Vector2(640f, 640f));
         rays.GameObject.AddComponent(new Image { sprite = "rays", color = new Vector4(1f, 1f, 1f, 0.22f), raycastTarget = false });
         RectTransform box = MenuKit.Place(card.GameObject, "Box", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(300f, 300f));
         MenuKit.Icon(box, "box", MenuKit.LegendaryBox);
