@@ -67,6 +67,8 @@ public static class Program
                     GameScenes.Register(engine);
                     if (isMap)
                     {
+                        // A match started from the command line counts missions as one started from the menu.
+                        Stormtown.Game.Rewards.Missions.DailyMissionsManager.Garantir(engine);
                         GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic, o.Autoplay);
                     }
                     else if (o.Autoplay)

@@ -22,7 +22,7 @@ public static class MainMenuScene
         ("Caixas", "Boxes", "box"),
         ("Prêmio Diário", "Daily Reward", "gem"),
         ("Estatísticas", "Statistics", "bolt"),
-        ("Ajustes", "Settings", "lock"),
+        ("Ajustes", "Settings", "gear"),
     ];
 
     /// <summary>
@@ -35,6 +35,8 @@ public static class MainMenuScene
         ["BtnDailyReward"] = Rewards.Daily.DailyRewardScreen.Build,
         ["BtnShop"] = Shop.ShopScreen.Build,
         ["BtnSettings"] = SettingsScreen.Build,
+        ["BtnMissions"] = Rewards.Missions.MissionsScreen.Build,
+        ["BtnStats"] = Profile.Stats.StatsScreen.Build,
     };
 
     public static void Build(Scene scene)

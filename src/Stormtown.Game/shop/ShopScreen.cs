@@ -34,9 +34,18 @@ public static class ShopScreen
         CosmeticManager? stage = Stage(canvasRoot.Scene);
         EnsureSoundEmitter(canvasRoot.Scene);
         CurrentTornadoInShop panel = DetailPanel(s, lingua, stage);
-        panel.telaLoja = s;
+        // The frame's motion hides the shop (it shrinks away first), so the panel leaves "telaLoja" to it.
+        Button back = s.Transform.Find("Detalhe/BtnVoltar")!.GameObject.GetComponent<Button>()!;
+        back.onClick.AddListener(frame.Hide);
         panel.cartas = Cards(frame.Content.GameObject, lingua, panel);
         frame.Close.onClick.AddListener(panel.SairLoja);
+        if (stage is not null)
+        {
+            // A crown tried on in the shop comes off again when the shop closes.
+            void WearRank() => stage.MostrarCoroa(stage.CoroaDoPerfil());
+            frame.Close.onClick.AddListener(WearRank);
+            back.onClick.AddListener(WearRank);
+        }
         UpgradeCard(s, lingua, panel);
         CrownBrowser(s, lingua, stage);
 
@@ -74,6 +83,8 @@ public static class ShopScreen
         {
             cards[i] = Card(list.content!.GameObject, TornadoCatalog.Models[i], lingua, panel);
         }
+        // The cards pop in one after another each time the shop opens.
+        LeanTweanerListAnimator.On(list.content!.GameObject);
         return cards;
     }
 
@@ -144,7 +155,8 @@ public static class ShopScreen
         panel.efeitoLevelUp = burst.GameObject;
         RectTransform level = MenuKit.Place(p, "Nivel", UiAnchor.Top, new Vector2(0f, 206f), new Vector2(420f, 72f));
         panel.txtNivelSkin = MenuKit.Label(level, "", MenuKit.NumberSize, MenuKit.Ink);
-        panel.animTxtLevel = level.GameObject.AddComponent<LevelUpFlag>();
+        panel.animTxtLevel = level.GameObject.AddComponent<Animator>();
+        level.GameObject.AddComponent<LevelUpFlag>();
 
         string[] tracks = TrackNames(lingua);
         var rows = new Image[3][];
@@ -177,6 +189,7 @@ public static class ShopScreen
         panel.btnAtualizar = upgrade.GameObject;
         MenuKit.Button(p, "BtnVoltar", MenuKit.Pick(lingua, "Voltar", "Back"), UiAnchor.Bottom, new Vector2(0f, -16f), new Vector2(460f, 100f),
             primary: false, panel.SairLoja);
+        MenuScreen.Animate(p, screen);
         return p.AddComponent(panel);
     }
 
@@ -241,6 +254,7 @@ public static class ShopScreen
     {
         RectTransform rt = MenuKit.Panel(screen, "Coroas", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(500f, 150f));
         GameObject strip = rt.GameObject;
+        MenuScreen.Animate(strip, screen);
         var pages = new GameObject[CrownModel.Count];
         int[] ranks = [0, 15, 25, 50, 60, 70, 81];
         for (int i = 0; i < pages.Length; i++)

@@ -133,8 +133,8 @@ public class ShopTests
 
             // Reached while the shop is closed: the card opens the next time it is shown.
             shop.Set("killsClassic", 25);
-            shop.Click("BtnClose");
-            shop.Click("BtnShop");
+            shop.Settle("BtnClose");
+            shop.Settle("BtnShop");
             Assert.True(thunder.unlocked);
             shop.Show(4);
             Assert.Equal(4, shop.Int("skinAtual"));
@@ -219,7 +219,7 @@ public class ShopTests
         shop.Click("BtnComprar");
         shop.Show(4);
         Assert.True(shop.Shown("SkinBloqueada"));
-        shop.Click("BtnVoltar");
+        shop.Settle("BtnVoltar");
         Assert.False(shop.Shown(ShopScreen.ScreenName));
         CosmeticManager stage = ShopScreen.Stage(shop.Host.engine.Scenes.ActiveScene)!;
         Assert.Equal([2], Enumerable.Range(0, stage.Skins.Length).Where(i => stage.Skins[i].ActiveSelf));
@@ -284,7 +284,7 @@ public class ShopLayoutTests
             }
         }
         shop.Show(0);
-        shop.Click("BtnAtualizar");
+        shop.Settle("BtnAtualizar");
         foreach (System.Numerics.Vector2 window in Frontend.ScreenChecks.Windows)
         {
             Frontend.ScreenChecks.AssertReadable(shop.Host.engine, window);
