@@ -42,14 +42,16 @@ public static class LootBoxScreen
         MenuKit.Label(hint, MenuKit.Pick(lingua, "Cada caixa dá moedas, gemas ou raios na hora!", "Every box pays coins, gems or bolts at once!"), MenuKit.BodySize, MenuKit.InkSoft, bold: false);
         manager.telaStats = hint.GameObject;
 
-        // Over the panel, so nothing else can be pressed while a box opens; the prize cards sit on top of all three.
+        // On a canvas of their own over the whole menu, so nothing else can be pressed while a box opens;
+        // the prize cards sit on top of all three.
+        GameObject show = MenuKit.NewCanvas(screen.Scene, "LootBoxShow", sortingOrder: 100).GameObject;
         var openers = new LootBoxOpener[3];
         var chests = new GameObject[3];
         for (int g = 0; g < 3; g++)
         {
-            (chests[g], openers[g]) = Presentation(screen, lingua, g, manager);
+            (chests[g], openers[g]) = Presentation(show, lingua, g, manager);
         }
-        PrizeCards(screen, manager, openers);
+        PrizeCards(show, manager, openers);
         manager.comumChest = chests[0];
         manager.epicChest = chests[1];
         manager.legendaryChest = chests[2];
