@@ -58,10 +58,11 @@ public static class MainMenuScene
         MenuKit.Button(root, "BtnPlay", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f),
             primary: true, () => selection?.SetActive(true), MenuKit.TitleSize);
         Rewards.Video.VideoOffers.Menu(root, lingua);
+        // Part of the menu itself, so the screens opened over the menu cover them.
+        PromoButtons.Build(root, lingua);
         // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
         HookSideScreens(root, lingua, side);
-        PromoButtons.Build(root, lingua);
         RateUsPrompt.Build(root, lingua);
         var backKey = root.AddComponent(new AndroidButtonManager { tela = AndroidButtonManager.Sair });
         backKey.TelaDesejaSair = QuitPrompt.Build(root, lingua, backKey);

@@ -17,7 +17,7 @@ public static class ShopScreen
     public const string ScreenName = "TelaLoja";
     public const int Dots = 10;
 
-    private static readonly Vector2 SideSize = new(660f, 890f);
+    private static readonly Vector2 SideSize = new(660f, 908f);
     private static readonly Vector2 LeftAt = new(40f, 150f);
     private static readonly Vector2 RightAt = new(-40f, 150f);
 
@@ -37,7 +37,7 @@ public static class ShopScreen
         // The frame's motion hides the shop (it shrinks away first), so the panel leaves "telaLoja" to it.
         Button back = s.Transform.Find("Detalhe/BtnVoltar")!.GameObject.GetComponent<Button>()!;
         back.onClick.AddListener(frame.Hide);
-        panel.cartas = Cards(frame.Content.GameObject, lingua, panel);
+        panel.cartas = Cards(frame.Content.GameObject, panel);
         frame.Close.onClick.AddListener(panel.SairLoja);
         if (stage is not null)
         {
@@ -74,21 +74,21 @@ public static class ShopScreen
         audio.AddComponent(new SoundManager { SelectSound = SoundBank.Shared.Click, BackSound = SoundBank.Shared.Back, CancelSound = SoundBank.Shared.Cancel });
     }
 
-    private static TornadoLoja[] Cards(GameObject content, string lingua, CurrentTornadoInShop panel)
+    private static TornadoLoja[] Cards(GameObject content, CurrentTornadoInShop panel)
     {
         ScrollRect list = UiFactory.ScrollView(content, "Lista", UiAnchor.TopLeft, Vector2.Zero, new Vector2(SideSize.X - 80f, SideSize.Y - MenuScreen.TitleBand - 40f), spacing: 14f);
         list.RectTransform.Stretch();
         var cards = new TornadoLoja[TornadoCatalog.Models.Count];
         for (int i = 0; i < cards.Length; i++)
         {
-            cards[i] = Card(list.content!.GameObject, TornadoCatalog.Models[i], lingua, panel);
+            cards[i] = Card(list.content!.GameObject, TornadoCatalog.Models[i], panel);
         }
         // The cards pop in one after another each time the shop opens.
         LeanTweanerListAnimator.On(list.content!.GameObject);
         return cards;
     }
 
-    private static TornadoLoja Card(GameObject list, TornadoEntry e, string lingua, CurrentTornadoInShop panel)
+    private static TornadoLoja Card(GameObject list, TornadoEntry e, CurrentTornadoInShop panel)
     {
         RectTransform rt = MenuKit.Place(list, "Card" + e.Id, UiAnchor.Top, Vector2.Zero, new Vector2(SideSize.X - 80f, 150f));
         GameObject c = rt.GameObject;
@@ -115,7 +115,6 @@ public static class ShopScreen
         c.AddComponent(card);
         Button b = c.AddComponent(new Button { targetGraphic = bg });
         b.onClick.AddListener(card.CliqueTornadoSelecionado);
-        _ = lingua;
         return card;
     }
 

@@ -204,6 +204,19 @@ public class ShopTests
     }
 
     [Fact]
+    public void The_cards_pop_in_one_after_another_when_the_shop_opens()
+    {
+        var shop = new ShopHost(open: false);
+        shop.Host.Click("BtnShop");
+        shop.Host.Run(0.2f);
+        float first = shop.Card(0).Transform.LocalScale.X;
+        float last = shop.Card(8).Transform.LocalScale.X;
+        Assert.True(first > last, $"first card at {first}, last at {last}");
+        shop.Host.Run(1.5f);
+        Assert.Equal(1f, shop.Card(8).Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Main_writes_model_zeros_levels_on_its_first_load_without_choosing_it()
     {
         var shop = new ShopHost(h => h.Profile.SetInt("upTornado0", 2), open: false);
