@@ -59,6 +59,7 @@ public static class Program
                 Autoplay = o.Autoplay,
                 Language = o.Lang,
                 Seed = o.Seed,
+                Presses = o.Presses,
                 FixedFrameTime = o.FixedFrameTime,
                 ScreenshotFolder = store.IsPersistent ? ProfileLocation.Resolve(o.ProfileDir) : null,
                 ConfigureEngine = (engine, _) =>
@@ -69,6 +70,8 @@ public static class Program
                     GameScenes.Register(engine);
                     if (isMap)
                     {
+                        // A match started from the command line counts missions as one started from the menu.
+                        Stormtown.Game.Rewards.Missions.DailyMissionsManager.Garantir(engine);
                         GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic, o.Autoplay);
                     }
                     else if (o.Autoplay)

@@ -40,11 +40,23 @@ internal static class Pictures
             case "lock":
                 Lock(r, c);
                 return true;
-            case "arrowUp":
+            case "triangleUp":
                 Arrowhead(r, up: true, c);
                 return true;
-            case "arrowDown":
+            case "triangleDown":
                 Arrowhead(r, up: false, c);
+                return true;
+            case "rays":
+                Rays(r, c);
+                return true;
+            case "play":
+                Play(r, c);
+                return true;
+            case "arrowDown":
+                ArrowDown(r, c);
+                return true;
+            case "gear":
+                Gear(r, c);
                 return true;
             case "tornado":
                 Tornado(r, c);
@@ -207,6 +219,37 @@ internal static class Pictures
         _ = s;
     }
 
+    // A sunburst: wedges round the centre, fading towards their tips.
+    private static void Rays(Rectangle r, Color c)
+    {
+        Vector2 ctr = Centre(r);
+        float len = MathF.Max(r.Width, r.Height) * 0.5f;
+        const int count = 16;
+        float half = MathF.PI / count * 0.55f;
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * MathF.Tau / count;
+            Vector2 p1 = ctr + (len * new Vector2(MathF.Cos(a - half), MathF.Sin(a - half)));
+            Vector2 p2 = ctr + (len * new Vector2(MathF.Cos(a + half), MathF.Sin(a + half)));
+            Tri(ctr, p1, p2, c);
+        }
+        Raylib.DrawCircleGradient((int)ctr.X, (int)ctr.Y, len * 0.45f, c, Fade(c, 0f));
+    }
+
+    // The video sign: a rounded screen with a play triangle.
+    private static void Play(Rectangle r, Color c)
+    {
+        Raylib.DrawRectangleRounded(R(r, 0.06f, 0.18f, 0.88f, 0.64f), 0.3f, Segments, c);
+        Color ink = new((byte)31, (byte)58, (byte)95, c.A);
+        Tri(P(r, 0.4f, 0.34f), P(r, 0.4f, 0.66f), P(r, 0.68f, 0.5f), ink);
+    }
+
+    private static void ArrowDown(Rectangle r, Color c)
+    {
+        Raylib.DrawRectangleRounded(R(r, 0.36f, 0.08f, 0.28f, 0.5f), 0.3f, Segments, c);
+        Tri(P(r, 0.12f, 0.5f), P(r, 0.88f, 0.5f), P(r, 0.5f, 0.92f), c);
+    }
+
     private static void Crown(Rectangle r, Color c)
     {
         Vector2 bl = P(r, 0.1f, 0.72f), br = P(r, 0.9f, 0.72f);
@@ -261,5 +304,19 @@ internal static class Pictures
         Raylib.DrawRectangleRounded(R(r, 0.14f, 0.44f, 0.72f, 0.5f), 0.25f, Segments, c);
         Raylib.DrawCircleV(P(r, 0.5f, 0.64f), s * 0.07f, Shade(c, 0.55f));
         Raylib.DrawRectangleRec(R(r, 0.47f, 0.64f, 0.06f, 0.16f), Shade(c, 0.55f));
+    }
+
+    // A cog: a ring with a hole, and eight square teeth around it.
+    private static void Gear(Rectangle r, Color c)
+    {
+        float s = S(r);
+        Vector2 ctr = P(r, 0.5f, 0.5f);
+        float outer = s * 0.34f, tooth = s * 0.16f;
+        for (int i = 0; i < 8; i++)
+        {
+            var rec = new Rectangle(ctr.X, ctr.Y, tooth, tooth * 1.1f);
+            Raylib.DrawRectanglePro(rec, new Vector2(tooth * 0.5f, outer + (tooth * 0.9f)), i * 45f, c);
+        }
+        Raylib.DrawRing(ctr, s * 0.14f, outer, 0f, 360f, 32, c);
     }
 }

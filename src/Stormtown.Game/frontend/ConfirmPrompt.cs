@@ -10,7 +10,9 @@ namespace Stormtown.Game.Frontend;
 /// </summary>
 public static class ConfirmPrompt
 {
-    public static GameObject Build(GameObject parent, string name, string lingua, string question, string? detail, string noButton, string yesButton, Action onYes)
+    /// <param name="animated">With the menus' panel motion; off over a paused match, where no motion runs.</param>
+    public static GameObject Build(GameObject parent, string name, string lingua, string question, string? detail, string noButton, string yesButton, Action onYes,
+        bool animated = true)
     {
         RectTransform screen = MenuKit.Element(parent, name).Stretch();
         GameObject s = screen.GameObject;
@@ -25,7 +27,7 @@ public static class ConfirmPrompt
         {
             MenuKit.Label(MenuKit.Place(p, "Detail", UiAnchor.Top, new Vector2(0f, 150f), new Vector2(900f, 60f)), detail, MenuKit.BodySize, MenuKit.InkSoft, bold: false);
         }
-        Action close = () => s.SetActive(false);
+        Action close = animated ? MenuScreen.Animate(p, s).DesativarObjeto : () => s.SetActive(false);
         MenuKit.Button(p, noButton, MenuKit.Pick(lingua, "Não", "No"), UiAnchor.Bottom, new Vector2(-210f, -50f), new Vector2(350f, 120f), primary: false, close);
         MenuKit.Button(p, yesButton, MenuKit.Pick(lingua, "Sim", "Yes"), UiAnchor.Bottom, new Vector2(210f, -50f), new Vector2(350f, 120f), primary: true, onYes);
 

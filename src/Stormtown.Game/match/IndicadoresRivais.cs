@@ -200,7 +200,7 @@ public sealed class IndicadoresRivais : Behaviour
         m.color = color;
         if (setas[i] is { } arrow)
         {
-            arrow.sprite = r.levelAtual > (jogador?.levelAtual ?? 0) ? "arrowUp" : "arrowDown";
+            arrow.sprite = r.levelAtual > (jogador?.levelAtual ?? 0) ? "triangleUp" : "triangleDown";
         }
         if (rotulos[i] is { } label)
         {

@@ -30,6 +30,7 @@ public static class MapSceneBuilder
         grower.txtLevelAtual = hud.txtLevelAtual;
         grower.txtNumKills = hud.txtNumKills;
         GameOverScript results = ResultsScreenBuilder.Build(hud.canvas, null, grower);
+        Rewards.Missions.MatchMissionNotice.Build(hud.canvas);
         // After the growth component and before the steering, so it starts after the tornado's reset and the
         // steering's own start-of-match bonus still adds to the loaded speed.
         CarregadorSkills skills = player.AddComponent(new CarregadorSkills
@@ -56,6 +57,7 @@ public static class MapSceneBuilder
         cam.Tag = "MainCamera";
         cam.AddComponent(new Camera { clearColor = layout.Palette.SkyBottom, farClip = layout.SuggestedCameraFar * 1.2f });
         cam.AddComponent(new TornadoCamera { alvo = player.Transform });
+        ViewFade(scene, cam, player);
 
         GameObject camMapa = scene.Create("camMapa", new Vector3((layout.Min.X + layout.Max.X) / 2f, 140f, layout.Min.Y - 40f));
         camMapa.AddComponent(new Camera { depth = 1 });
@@ -101,6 +103,15 @@ public static class MapSceneBuilder
         // Last on the canvas, so the pause draws over the HUD, respawn and results; the back key pauses.
         PauseScreen.Build(scene.Create("BackKey"), hud, results.GameObject);
         return manager;
+    }
+
+    /// <summary>What stands between the camera and the player's tornado turns see-through.</summary>
+    internal static void ViewFade(Scene scene, GameObject cam, GameObject player)
+    {
+        GameObject fade = scene.Create("FaderVisao");
+        BoxCollider volume = fade.AddComponent(new BoxCollider { isTrigger = true });
+        fade.AddComponent(new ObjectFader { ignorar = player });
+        fade.AddComponent(new ViewFadeVolume { cameraTF = cam.Transform, alvo = player.Transform, box = volume });
     }
 
     /// <summary>
@@ -165,7 +176,7 @@ public static class MapSceneBuilder
         GameObject go = scene.Create(kind.Key, position);
         go.Tag = "food";
         go.Transform.Rotation = MathUtil.Euler(0f, heading, 0f);
-        ModelFactory.Build(go, kind, variant);
+        SceneryLife.Dress(go, ModelFactory.Build(go, kind, variant), kind.Key);
         BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size, center = kind.ColliderCenter });
         Rigidbody body = go.AddComponent(new Rigidbody());
         return go.AddComponent(new DestroyableItem

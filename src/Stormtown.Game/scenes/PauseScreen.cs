@@ -36,7 +36,7 @@ public static class PauseScreen
         MenuKit.Button(p, "BtnSair", MenuKit.Pick(lingua, "Sair", "Leave"), UiAnchor.Top, new Vector2(0f, 510f), new Vector2(520f, 120f), primary: false, pause.PerguntarSaida);
 
         GameObject confirm = ConfirmPrompt.Build(screen, ConfirmName, lingua, MenuKit.Pick(lingua, "Sair da partida?", "Leave the match?"),
-            MenuKit.Pick(lingua, "O que você ganhou nela se perde.", "What you earned in it is lost."), "BtnFicar", "BtnConfirmarSair", pause.Sair);
+            MenuKit.Pick(lingua, "O que você ganhou nela se perde.", "What you earned in it is lost."), "BtnFicar", "BtnConfirmarSair", pause.Sair, animated: false);
 
         screen.SetActive(false);
         pause.telaPausa = screen;

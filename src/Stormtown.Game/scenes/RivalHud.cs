@@ -92,7 +92,7 @@ public static class RivalHud
             level.outline = true;
             level.wrap = false;
             // The arrow says bigger or smaller by shape as well as colour.
-            Image arrow = UiFactory.Image(m.GameObject, IndicadoresRivais.NomeSeta, UiAnchor.TopRight, new Vector2(10f, -10f), new Vector2(30f, 26f), ColorUtil.White, "arrowUp");
+            Image arrow = UiFactory.Image(m.GameObject, IndicadoresRivais.NomeSeta, UiAnchor.TopRight, new Vector2(10f, -10f), new Vector2(30f, 26f), ColorUtil.White, "triangleUp");
             arrow.raycastTarget = false;
             m.GameObject.SetActive(false);
             markers.Add(m);

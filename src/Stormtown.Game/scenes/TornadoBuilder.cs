@@ -78,6 +78,7 @@ public static class TornadoBuilder
         // A child at the top of the funnel, so the tag rises as the tornado grows.
         // Over the crown, which sits just above the funnel's mouth.
         GameObject tag = root.CreateChild("txtNome", new Vector3(0f, 7.3f, 0f));
+        tag.AddComponent<LookAtCameraScript>();
         return tag.AddComponent(new WorldText { offset = new Vector3(0f, 0.6f, 0f), fontSize = 30f });
     }
 }

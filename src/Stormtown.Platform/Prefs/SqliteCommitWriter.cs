@@ -30,6 +30,8 @@ internal sealed class SqliteCommitWriter
     private readonly SqliteParameter deleteKey;
     private readonly Queue<Work> queue = new();
     private readonly Dictionary<string, PreferenceValue?> pending = new(StringComparer.Ordinal);
+    private readonly SqliteRecordTable.Inserter insertRecord;
+    private readonly List<ProfileRecord> pendingRecords = [];
     private readonly object gate = new();
     private readonly SemaphoreSlim workReady = new(0);
     private readonly Thread thread;
@@ -54,6 +56,7 @@ internal sealed class SqliteCommitWriter
         delete.CommandText = SqliteProfileDatabase.Delete;
         deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
         delete.Prepare();
+        insertRecord = new SqliteRecordTable.Inserter(conn);
         thread = new Thread(Run) { IsBackground = true, Name = "profile writer" };
         thread.Start();
     }
@@ -62,11 +65,11 @@ internal sealed class SqliteCommitWriter
 
     public int TransactionCount => Volatile.Read(ref transactionCount);
 
-    public void Enqueue(long sequence, List<KeyValuePair<string, PreferenceValue?>> changes, Checkpoint checkpoint)
+    public void Enqueue(long sequence, List<KeyValuePair<string, PreferenceValue?>> changes, Checkpoint checkpoint, List<ProfileRecord>? records = null)
     {
         lock (gate)
         {
-            queue.Enqueue(new Work(sequence, changes, checkpoint));
+            queue.Enqueue(new Work(sequence, changes, checkpoint, records));
         }
         // Signalled outside the lock so the woken writer does not spin on it while the frame goes on.
         workReady.Release();
@@ -127,10 +130,11 @@ internal sealed class SqliteCommitWriter
         }
         finally
         {
-            if (pending.Count > 0)
+            if (pending.Count + pendingRecords.Count > 0)
             {
-                owner.AddWarning($"{pending.Count} changes to the profile could not be saved.");
+                owner.AddWarning($"{pending.Count + pendingRecords.Count} changes to the profile could not be saved.");
             }
+            insertRecord.Dispose();
             upsert.Dispose();
             delete.Dispose();
             conn.Dispose();
@@ -152,10 +156,14 @@ internal sealed class SqliteCommitWriter
             {
                 pending[change.Key] = change.Value;
             }
+            if (w.Records is not null)
+            {
+                pendingRecords.AddRange(w.Records);
+            }
             last = Math.Max(last, w.Sequence);
             checkpoint = (Checkpoint)Math.Max((int)checkpoint, (int)w.Checkpoint);
         }
-        if (pending.Count > 0)
+        if (pending.Count > 0 || pendingRecords.Count > 0)
         {
             Commit(last);
         }
@@ -188,10 +196,15 @@ internal sealed class SqliteCommitWriter
                         delete.ExecuteNonQuery();
                     }
                 }
+                foreach (ProfileRecord record in pendingRecords)
+                {
+                    insertRecord.Run(tx, record);
+                }
                 tx.Commit();
             }
             string[] keys = [.. pending.Keys];
             pending.Clear();
+            pendingRecords.Clear();
             commitsSinceCheckpoint++;
             Interlocked.Increment(ref transactionCount);
             if (failing)
@@ -214,6 +227,7 @@ internal sealed class SqliteCommitWriter
         {
             upsert.Transaction = null;
             delete.Transaction = null;
+            insertRecord.Release();
         }
     }
 
@@ -230,5 +244,5 @@ internal sealed class SqliteCommitWriter
         }
     }
 
-    private readonly record struct Work(long Sequence, List<KeyValuePair<string, PreferenceValue?>> Changes, Checkpoint Checkpoint);
+    private readonly record struct Work(long Sequence, List<KeyValuePair<string, PreferenceValue?>> Changes, Checkpoint Checkpoint, List<ProfileRecord>? Records);
 }

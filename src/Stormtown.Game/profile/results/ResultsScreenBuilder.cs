@@ -37,6 +37,7 @@ public static class ResultsScreenBuilder
 
         RectTransform panelRect = MenuKit.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 900f));
         GameObject panel = panelRect.GameObject;
+        MenuScreen.Animate(panel, screen);
         MenuKit.Label(MenuKit.Place(panel, "Title", UiAnchor.Top, new Vector2(0f, 30f), new Vector2(1000f, 90f)),
             MenuKit.Pick(lingua, "Resultado", "Results"), MenuKit.TitleSize, MenuKit.Ink);
 
@@ -76,6 +77,7 @@ public static class ResultsScreenBuilder
         bonus.onClick.AddListener(() => results.rewardAd?.ShowAd());
         bonus.GameObject.SetActive(false);
         results.btnReward = bonus.GameObject;
+        results.rewardAd = Rewards.Video.VideoOffers.Results(canvasParent, bonus);
 
         // The same map and mode again, straight from here.
         MenuKit.Button(row.GameObject, AgainButtonName, MenuKit.Pick(lingua, "Jogar de novo", "Play again"), UiAnchor.Center, Vector2.Zero, new Vector2(340f, 120f),
