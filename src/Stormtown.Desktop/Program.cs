@@ -62,13 +62,14 @@ public static class Program
                     engine.Prefs = store;
                     SandboxScene.Register(engine);
                     GameScenes.Register(engine);
-                    if (isMap)
-                    {
-                        GameScenes.StartMatch(engine, scene, o.Mode ?? 0, o.Autoplay);
-                    }
-                    else if (o.Autoplay)
+                    if (o.Autoplay)
                     {
                         GameScenes.AutoplayEveryMatch(engine);
+                        engine.Scenes.SceneLoaded += s => ReportMemory(s.Name);
+                    }
+                    if (isMap)
+                    {
+                        GameScenes.StartMatch(engine, scene, o.Mode ?? 0);
                     }
                 },
                 WindowResized = (w, h) =>
@@ -93,6 +94,15 @@ public static class Program
         SimulateResult result = Simulation.Run(o, () => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency);
         Console.Out.WriteLine(result.ToJson());
         return 0;
+    }
+
+    // The demo runs for hours in soak tests: each scene it opens says what the process holds.
+    private static void ReportMemory(string scene)
+    {
+        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        long rss = Environment.WorkingSet;
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"stormtown: autoplay: {scene} opened; managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB"));
     }
 
     private static int Remembered(IPreferenceStore store, string key, int fallback) =>

@@ -68,7 +68,7 @@ public sealed partial class SizeGrower : Behaviour
         {
             SetLevelLabel(1);
             ProfileStore profile = ProfileStore.Of(Engine);
-            nome = profile.HasKey(ProfileKeys.name) ? profile.GetString(ProfileKeys.name) : ProfileKeys.DefaultPlayerName;
+            nome = profile.HasKey(ProfileKeys.name) ? profile.GetString(ProfileKeys.name, "", ProfileKeys.NameMaxLength) : ProfileKeys.DefaultPlayerName;
         }
         else
         {

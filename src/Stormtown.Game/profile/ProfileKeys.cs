@@ -61,6 +61,9 @@ public static class ProfileKeys
     public const string lvlSpeed = "lvlSpeed";
     public const string numKills = "numKills";
 
+    /// <summary>The most characters of "name" that are ever shown (the settings field's length).</summary>
+    public const int NameMaxLength = 20;
+
     /// <summary>What the match shows over the player's tornado while "name" is absent.</summary>
     public const string DefaultPlayerName = "PlayerTornado";
 
