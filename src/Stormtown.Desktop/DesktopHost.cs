@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stormtown.Desktop.Audio;
-using Stormtown.Desktop.Platform;
+using Stormtown.Desktop.Machine;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Desktop.Scenes;
 using Stormtown.Platform;
@@ -159,7 +159,7 @@ internal sealed class DesktopHost : IDisposable
             HandleWindowKeys();
             input.Fill(e.Input);
             e.Device.BackPressed = e.Input.BackPressed;
-            float dt = first ? 1f / 60f : Raylib.GetFrameTime();
+            float dt = first || options.FixedFrameTime ? 1f / 60f : Raylib.GetFrameTime();
             first = false;
             captureThisFrame = pendingShot is not null
                 || (options.Frames > 0 && frames == options.Frames - 1 && options.ScreenshotPath is not null);

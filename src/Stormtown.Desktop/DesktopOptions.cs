@@ -29,6 +29,9 @@ public sealed class DesktopOptions
     /// <summary>Seed for the engine's random source; null for an unseeded game.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Step every frame by exactly 1/60 s, whatever the screen took, so runs draw the same frames.</summary>
+    public bool FixedFrameTime { get; set; }
+
     /// <summary>Folder for F12 screenshots; null uses the working directory.</summary>
     public string? ScreenshotFolder { get; set; }
 

@@ -56,6 +56,7 @@ public static class Program
                 Autoplay = o.Autoplay,
                 Language = o.Lang,
                 Seed = o.Seed,
+                FixedFrameTime = o.FixedFrameTime,
                 ScreenshotFolder = store.IsPersistent ? ProfileLocation.Resolve(o.ProfileDir) : null,
                 ConfigureEngine = (engine, _) =>
                 {

@@ -30,6 +30,7 @@ public static class CommandLine
           --mode MODE          game mode: 0 or classic, 1 or solo, 2 or timetrial
           --autoplay           let the computer steer the player's tornado
           --seed N             seed the game's chance (an integer), so a run can be replayed
+          --fixed-dt           step every frame by exactly 1/60 s (with --seed: the same frames every run)
           -h, --help           show this help and exit
 
         Profile commands:
@@ -107,6 +108,7 @@ public static class CommandLine
                 "--mode" => o with { Mode = Mode(r.Value(name)) },
                 "--autoplay" => o with { Autoplay = r.Flag(name) },
                 "--seed" => o with { Seed = Integer(name, r.Value(name)) },
+                "--fixed-dt" => o with { FixedFrameTime = r.Flag(name) },
                 _ => throw Unknown(arg),
             };
         }

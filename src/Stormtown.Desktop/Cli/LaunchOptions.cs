@@ -27,4 +27,7 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>Step every frame by exactly 1/60 s instead of the measured time (reproducible screenshots).</summary>
+    public bool FixedFrameTime { get; init; }
 }

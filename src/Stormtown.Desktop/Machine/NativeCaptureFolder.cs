@@ -1,4 +1,4 @@
-namespace Stormtown.Desktop.Platform;
+namespace Stormtown.Desktop.Machine;
 
 /// <summary>
 /// raylib keeps F12 for a screenshot of its own (and Ctrl+F12 for a recording) that it writes into the

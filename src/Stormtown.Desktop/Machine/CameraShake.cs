@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stormtown.Platform;
 
-namespace Stormtown.Desktop.Platform;
+namespace Stormtown.Desktop.Machine;
 
 /// <summary>A phone would buzz; the desktop gives the camera a short, fading shake instead.</summary>
 internal sealed class CameraShake

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Stormtown.Platform;
 
-namespace Stormtown.Desktop.Platform;
+namespace Stormtown.Desktop.Machine;
 
 /// <summary>The system clipboard through the window.</summary>
 internal sealed class RaylibClipboard : IClipboard

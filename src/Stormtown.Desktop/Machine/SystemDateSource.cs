@@ -1,6 +1,6 @@
 using Stormtown.Platform;
 
-namespace Stormtown.Desktop.Platform;
+namespace Stormtown.Desktop.Machine;
 
 /// <summary>The machine's local date and time, for the daily resets.</summary>
 internal sealed class SystemDateSource : IDateSource

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stormtown.Platform;
 
-namespace Stormtown.Desktop.Platform;
+namespace Stormtown.Desktop.Machine;
 
 /// <summary>Copies the keyboard, mouse and first gamepad into the engine's input each frame.</summary>
 internal sealed class RaylibInput

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Stormtown.Desktop.Platform;
+namespace Stormtown.Desktop.Machine;
 
 /// <summary>
 /// Hushes what native libraries print to the process's stderr for a moment (ALSA lists every failed
