@@ -38,6 +38,9 @@ internal static class SqliteProfileDatabase
             Execute(conn, "PRAGMA busy_timeout=5000");
             Execute(conn, Schema);
             loaded = ReadAll(conn, out unreadable);
+            // Start from an empty journal with every page in the database file: a checkpoint on a full
+            // disk then never needs the file to grow, so it can always make room for the next commit.
+            Execute(conn, "PRAGMA wal_checkpoint(TRUNCATE)");
             return conn;
         }
         catch
