@@ -14,6 +14,27 @@ public class ProfileFaultTests
         store.WaitForWriter();
     }
 
+    /// <summary>A game playing on <paramref name="dir"/> with 10 coins and a name committed.</summary>
+    private static SqlitePreferenceStore Playing(TempFolder dir)
+    {
+        SqlitePreferenceStore store = OpenDisk(dir.Path);
+        store.SetInt("coins", 10);
+        store.SetString("name", "Ventania");
+        Frame(store);
+        return store;
+    }
+
+    /// <summary>Plays on a profile, then leaves its files in <paramref name="crashed"/> as a kill at that moment would.</summary>
+    private static void PlayThenCrashInto(TempFolder crashed, Action<SqlitePreferenceStore> play)
+    {
+        using var dir = new TempFolder();
+        SqlitePreferenceStore store = OpenDisk(dir.Path);
+        play(store);
+        File.Copy(dir.Db, crashed.Db);
+        File.Copy(dir.Db + "-wal", crashed.Db + "-wal");
+        store.Close();
+    }
+
     private static int? Committed(string folder, string key) =>
         SqlitePreferenceStore.ReadCommitted(folder).Where(p => p.Key == key).Select(p => (int?)p.Value.IntValue).FirstOrDefault();
 
@@ -74,10 +95,7 @@ public class ProfileFaultTests
     public void A_database_deleted_during_play_is_noticed_at_the_next_commit_and_written_out_whole()
     {
         using var dir = new TempFolder();
-        SqlitePreferenceStore store = OpenDisk(dir.Path);
-        store.SetInt("coins", 10);
-        store.SetString("name", "Ventania");
-        Frame(store);
+        SqlitePreferenceStore store = Playing(dir);
 
         File.Delete(dir.Db);
         File.Delete(dir.Db + "-wal");
@@ -97,9 +115,7 @@ public class ProfileFaultTests
     public void A_database_replaced_during_play_is_kept_aside_and_the_profile_written_out_whole()
     {
         using var dir = new TempFolder();
-        SqlitePreferenceStore store = OpenDisk(dir.Path);
-        store.SetInt("coins", 10);
-        Frame(store);
+        SqlitePreferenceStore store = Playing(dir);
 
         string other = Path.Combine(dir.Path, "other");
         File.WriteAllText(other, "somebody else's file");
@@ -117,21 +133,18 @@ public class ProfileFaultTests
     [Fact]
     public void A_journal_with_a_damaged_frame_is_reported_and_kept_aside()
     {
-        using var dir = new TempFolder();
         using var crashed = new TempFolder();
-        SqlitePreferenceStore store = OpenDisk(dir.Path);
-        store.SetInt("coins", 1234);
-        store.SceneChanged(); // into the database itself
-        Frame(store);
-        for (int i = 0; i < 5; i++)
+        PlayThenCrashInto(crashed, store =>
         {
-            store.SetInt("coins", 5678 + i);
+            store.SetInt("coins", 1234);
+            store.SceneChanged(); // into the database itself
             Frame(store);
-        }
-        // The files as a crash would leave them, journal and all.
-        File.Copy(dir.Db, crashed.Db);
-        File.Copy(dir.Db + "-wal", crashed.Db + "-wal");
-        store.Close();
+            for (int i = 0; i < 5; i++)
+            {
+                store.SetInt("coins", 5678 + i);
+                Frame(store);
+            }
+        });
         byte[] wal = File.ReadAllBytes(crashed.Db + "-wal");
         int frame = 24 + 4096;
         wal[32 + frame + 24 + 100] ^= 0xFF; // inside the second frame's page
@@ -150,17 +163,15 @@ public class ProfileFaultTests
     [Fact]
     public void A_journal_left_by_a_crash_reads_back_whole_and_without_a_word()
     {
-        using var dir = new TempFolder();
         using var crashed = new TempFolder();
-        SqlitePreferenceStore store = OpenDisk(dir.Path);
-        for (int i = 0; i < 5; i++)
+        PlayThenCrashInto(crashed, store =>
         {
-            store.SetInt("coins", 5678 + i);
-            Frame(store);
-        }
-        File.Copy(dir.Db, crashed.Db);
-        File.Copy(dir.Db + "-wal", crashed.Db + "-wal");
-        store.Close();
+            for (int i = 0; i < 5; i++)
+            {
+                store.SetInt("coins", 5678 + i);
+                Frame(store);
+            }
+        });
         // A half-written frame at the end, as a kill in the middle of a commit leaves.
         using (var fs = new FileStream(crashed.Db + "-wal", FileMode.Append))
         {
