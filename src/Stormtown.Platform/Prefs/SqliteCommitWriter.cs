@@ -194,7 +194,7 @@ internal sealed class SqliteCommitWriter
             lastSequence = Math.Max(lastSequence, w.Sequence);
             checkpoint = (Checkpoint)Math.Max((int)checkpoint, (int)w.Checkpoint);
         }
-        if (pending.Count > 0 || (identity is not null && !identity.StillAtPath()))
+        if (pending.Count > 0)
         {
             Commit(Math.Max(last, lastSequence));
         }
