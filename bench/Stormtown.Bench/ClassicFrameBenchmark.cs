@@ -14,13 +14,7 @@ public class ClassicFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        engine = new Engine(42);
-        GameScenes.Register(engine);
-        GameScenes.StartMatch(engine, "Suburbs", 0);
-        for (int i = 0; i < 300 && !engine.Global<MatchState>().isPlayable; i++)
-        {
-            engine.Step(1f / 60f);
-        }
+        engine = new HeadlessGame(42).LoadPlayable("Suburbs", 0).Engine;
         // Keep the clock from ever ending the match, so every measured frame is a playing one.
         engine.FindObjectOfType<LevelManager>()!.timerTotal = 1e9f;
         for (int i = 0; i < 600; i++)

@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 using Stormtown.Game;
 using Stormtown.Game.Match;
 using Stormtown.Game.Simulation;
 using Stormtown.Platform;
+using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 
 namespace Stormtown.Bench;
 
@@ -16,13 +16,7 @@ public class MatchFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        engine = new Engine(42);
-        GameScenes.Register(engine);
-        GameScenes.StartMatch(engine, "Suburbs", 1);
-        for (int i = 0; i < 300 && !engine.Global<MatchState>().isPlayable; i++)
-        {
-            engine.Step(1f / 60f);
-        }
+        engine = new HeadlessGame(42).LoadPlayable("Suburbs", 1).Engine;
         // Keep the clock from ever ending the match, so every measured frame is a playing one.
         engine.FindObjectOfType<LevelManager>()!.timerTotal = 1e9f;
         for (int i = 0; i < 120; i++)

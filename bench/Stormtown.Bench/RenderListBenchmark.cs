@@ -19,13 +19,7 @@ public class RenderListBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        engine = new Engine(42);
-        GameScenes.Register(engine);
-        GameScenes.StartMatch(engine, "Suburbs", 0, autoplay: true);
-        for (int i = 0; i < 300 && !engine.Global<MatchState>().isPlayable; i++)
-        {
-            engine.Step(1f / 60f);
-        }
+        engine = new HeadlessGame(42).LoadPlayable("Suburbs", 0, autoplay: true).Engine;
         engine.FindObjectOfType<LevelManager>()!.timerTotal = 1e9f;
         for (int i = 0; i < 600; i++)
         {

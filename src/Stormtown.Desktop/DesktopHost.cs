@@ -5,8 +5,8 @@ using Stormtown.Desktop.Audio;
 using Stormtown.Desktop.Machine;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Desktop.Scenes;
-using Stormtown.Platform;
 using Stormtown.Desktop.Ui;
+using Stormtown.Platform;
 
 namespace Stormtown.Desktop;
 
@@ -249,7 +249,7 @@ internal sealed class DesktopHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             string folder = options.ScreenshotFolder ?? Directory.GetCurrentDirectory();
-            pendingShot = DesktopApp.NewScreenshotPath(folder, DateTime.Now);
+            pendingShot = DesktopApp.NewScreenshotPath(folder, engine!.Device.Now);
         }
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();

@@ -36,7 +36,7 @@ public static class GameScenes
     /// </summary>
     public static void StartMatch(Engine engine, string map, int mode, bool autoplay = false)
     {
-        if (mode is < 0 or > 2)
+        if ((GameMode)mode is not (GameMode.Classic or GameMode.Solo or GameMode.TimeTrial))
         {
             throw new ArgumentOutOfRangeException(nameof(mode), mode, "The game mode is 0 (classic), 1 (solo) or 2 (time trial).");
         }

@@ -1,81 +1,60 @@
 using Stormtown.Game;
+using Stormtown.Game.Content;
 using Stormtown.Game.Match;
 using Stormtown.Platform;
 
 namespace Stormtown.Tests;
 
 /// <summary>
-/// A headless game for tests: a seeded engine stepped by a fixed 1/60 s, an in-memory profile, the
-/// audio recorder and every game scene registered.
+/// A headless game for tests (<see cref="HeadlessGame"/>): a seeded engine stepped by a fixed 1/60 s, an
+/// in-memory profile, the audio recorder and every game scene registered, plus the match's usual suspects.
 /// </summary>
 public sealed class TestHost
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = HeadlessGame.FrameTime;
 
-    public static readonly DateTime Date = new(2026, 3, 14, 10, 0, 0, DateTimeKind.Local);
+    public static readonly DateTime Date = HeadlessGame.Date;
 
-    public TestHost(int seed = 1234)
+    public TestHost(int seed = HeadlessGame.DefaultSeed)
     {
-        Engine = new Engine(seed);
-        Engine.Device.DateSource = new FixedDateSource(Date);
-        Engine.Device.Language = DeviceServices.English;
-        GameScenes.Register(Engine);
+        Game = new HeadlessGame(seed);
     }
 
-    public Engine Engine { get; }
+    public HeadlessGame Game { get; }
 
-    public MatchState Match => Engine.Global<MatchState>();
+    public Engine Engine => Game.Engine;
+
+    public MatchState Match => Game.Match;
 
     /// <summary>Opens a map in a game mode (0 classic, 1 solo, 2 time trial) and runs the frame that builds it.</summary>
     public TestHost Load(string map, int mode = 1)
     {
-        GameScenes.StartMatch(Engine, map, mode);
-        Frame();
+        Game.Load(map, mode);
         return this;
     }
 
-    public void Frame() => Engine.Step(FrameTime);
+    public void Frame() => Game.Frame();
 
     /// <summary>Runs whole frames for about <paramref name="seconds"/> of game time.</summary>
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / FrameTime);
-        for (int i = 0; i < frames; i++)
-        {
-            Frame();
-        }
-    }
+    public void Run(float seconds) => Game.Run(seconds);
 
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>.</summary>
-    public bool RunUntil(Func<bool> done, float maxSeconds)
-    {
-        int frames = (int)MathF.Round(maxSeconds / FrameTime);
-        for (int i = 0; i < frames && !done(); i++)
-        {
-            Frame();
-        }
-        return done();
-    }
+    public bool RunUntil(Func<bool> done, float maxSeconds) => Game.RunUntil(done, maxSeconds);
 
     /// <summary>Opens a map and runs the countdown, so the match is playable.</summary>
     public TestHost LoadPlayable(string map = "Suburbs", int mode = 1)
     {
-        Load(map, mode);
-        if (!RunUntil(() => Match.isPlayable, 5f))
-        {
-            throw new InvalidOperationException("The match never became playable.");
-        }
+        Game.LoadPlayable(map, mode);
         return this;
     }
 
-    public T Find<T>() where T : class =>
-        Engine.FindObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+    public T Find<T>() where T : class => Game.Find<T>();
 
     public LevelManager Manager => Find<LevelManager>();
 
     public SizeGrower Player => Find<PlayerControl>().GetComponent<SizeGrower>()!;
 
-    public IReadOnlyList<DestroyableItem> FreeItems => Engine.Global<ItemRegistry>().Free;
+    public IReadOnlyList<DestroyableItem> FreeItems => Engine.SceneState<ItemRegistry>().Free;
 
     /// <summary>A free object that needs exactly <paramref name="level"/>.</summary>
     public DestroyableItem ItemOfLevel(int level) =>

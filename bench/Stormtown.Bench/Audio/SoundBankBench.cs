@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Stormtown.Game.Content;
 using Stormtown.Platform;
 
 namespace Stormtown.Bench.Audio;

@@ -27,6 +27,3 @@ public enum ProfileAction
 /// (a 32-bit integer) and set-float (a finite float, invariant culture).
 /// </summary>
 public sealed record ProfileCommand(string? ProfileDir, ProfileAction Action, string? Key = null, string? Value = null) : CliCommand;
-
-/// <summary>Not shown in the help: writes keys frame after frame until killed (crash-safety test).</summary>
-public sealed record CommitProbeCommand(string ProfileDir) : CliCommand;

@@ -28,8 +28,6 @@ public static class CliTools
                 return 0;
             case ProfileCommand p:
                 return ProfileVerb.Run(p, stdout, stderr);
-            case CommitProbeCommand c:
-                return CommitProbe.Run(c, stdout);
             default:
                 command = parsed;
                 return null;

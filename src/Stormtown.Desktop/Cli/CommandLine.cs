@@ -1,5 +1,6 @@
-using Stormtown.Game.Simulation;
 using System.Globalization;
+using Stormtown.Game.Match;
+using Stormtown.Game.Simulation;
 
 namespace Stormtown.Desktop.Cli;
 
@@ -53,8 +54,6 @@ public static class CommandLine
 
         """;
 
-    private const string CommitProbeVerb = "__commit-probe";
-
     /// <summary>Parses <paramref name="args"/>; throws <see cref="UsageException"/> for bad ones.</summary>
     public static CliCommand Parse(IReadOnlyList<string> args)
     {
@@ -74,8 +73,6 @@ public static class CommandLine
                     return ParseProfile(new Reader(args, 1));
                 case "simulate":
                     return ParseSimulate(new Reader(args, 1));
-                case CommitProbeVerb when args.Count == 2:
-                    return new CommitProbeCommand(args[1]);
             }
         }
         return ParsePlay(new Reader(args, 0));
@@ -222,9 +219,9 @@ public static class CommandLine
     /// <summary>Reads a game mode given by number or by name.</summary>
     public static int Mode(string text) => text switch
     {
-        "0" or "classic" => 0,
-        "1" or "solo" => 1,
-        "2" or "timetrial" => 2,
+        "0" or "classic" => (int)GameMode.Classic,
+        "1" or "solo" => (int)GameMode.Solo,
+        "2" or "timetrial" => (int)GameMode.TimeTrial,
         _ => throw new UsageException($"--mode expects 0|1|2 or classic|solo|timetrial, not '{text}'"),
     };
 

@@ -3,8 +3,8 @@ using Raylib_cs;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
-using UiImage = Stormtown.Platform.UI.Image;
 using Transform = Stormtown.Platform.Transform;
+using UiImage = Stormtown.Platform.UI.Image;
 using UiText = Stormtown.Platform.UI.Text;
 
 namespace Stormtown.Desktop.Ui;

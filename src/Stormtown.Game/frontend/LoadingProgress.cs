@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -12,7 +13,7 @@ public static class LoadingProgress
 
     /// <summary>The percentage as shown: two decimals, a percent sign and a space ("37.50% ").</summary>
     public static string Label(float share) =>
-        (share * 100f).ToString("F2", CultureInfo.InvariantCulture).Replace(',', '.') + "% ";
+        NumberText.Percent(share) + " ";
 
     public static void Show(SceneLoad load, Text? label, Image? bar)
     {

@@ -17,14 +17,14 @@ public sealed class CaptureFlash : Behaviour
     protected override void OnEnable()
     {
         onCaught ??= Add;
-        Engine.Global<ItemRegistry>().ItemCaught += onCaught;
+        Engine.SceneState<ItemRegistry>().ItemCaught += onCaught;
     }
 
     protected override void OnDisable()
     {
         if (onCaught is not null)
         {
-            Engine.Global<ItemRegistry>().ItemCaught -= onCaught;
+            Engine.SceneState<ItemRegistry>().ItemCaught -= onCaught;
         }
     }
 

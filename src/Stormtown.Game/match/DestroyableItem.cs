@@ -48,17 +48,15 @@ public sealed class DestroyableItem : Behaviour
             RegistrarDestroy();
         }
         temp = Random.Range(0.75f, 1.25f);
-        MatchState shared = Engine.Global<MatchState>();
-        ExplosionManager? pool = shared.explo ?? shared.exploTutorial;
-        pool?.DestroyObject(GameObject, temp, tfTornado.LocalScale.X);
-        Engine.Global<ItemRegistry>().Caught(this);
+        Engine.SceneState<MatchState>().explo?.DestroyObject(GameObject, temp, tfTornado.LocalScale.X);
+        Engine.SceneState<ItemRegistry>().Caught(this);
     }
 
     public void RegistrarDestroy()
     {
         ProfileStore profile = ProfileStore.Of(Engine);
         profile.AddInt(ProfileKeys.destroyedStuff, 1);
-        if (Engine.Global<MatchState>().missaoDiaria is { } missions && missions.ContarMissao(nomeParaMissao))
+        if (Engine.SceneState<MatchState>().missaoDiaria is { } missions && missions.ContarMissao(nomeParaMissao))
         {
             AparecerNotificacao();
         }
@@ -111,9 +109,9 @@ public sealed class DestroyableItem : Behaviour
         }
     }
 
-    protected override void OnEnable() => Engine.Global<ItemRegistry>().Add(this);
+    protected override void OnEnable() => Engine.SceneState<ItemRegistry>().Add(this);
 
-    protected override void OnDisable() => Engine.Global<ItemRegistry>().Remove(this);
+    protected override void OnDisable() => Engine.SceneState<ItemRegistry>().Remove(this);
 
     protected override void Start() => Otimizator();
 

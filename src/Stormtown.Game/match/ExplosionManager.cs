@@ -44,6 +44,9 @@ public sealed class ExplosionManager : Behaviour
         Destroy(obj);
     }
 
+    /// <summary>The scene's pool: whatever is swallowed in this scene (a match or the tutorial) goes through it.</summary>
+    protected override void Awake() => Engine.SceneState<MatchState>().explo ??= this;
+
     protected override void Start() => InicializarExplosoes();
 
     private static void Requisitar(List<GameObject> pool, Vector3 posicao, float size)

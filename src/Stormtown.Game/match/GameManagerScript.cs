@@ -46,7 +46,7 @@ public sealed class GameManagerScript : Behaviour
 
     public IEnumerator DesativarPlayerGame(GameObject go, float timer, GameObject? camMapa)
     {
-        if (Engine.Global<GameModeState>().gameMode != 0)
+        if (Engine.Global<GameModeState>().Mode != GameMode.Classic)
         {
             yield break;
         }

@@ -135,7 +135,7 @@ public sealed class InteligenciaInimigos : Behaviour
 
     protected override void Update()
     {
-        if (!isTutorial && !Engine.Global<MatchState>().isPlayable)
+        if (!isTutorial && !Engine.SceneState<MatchState>().isPlayable)
         {
             return;
         }

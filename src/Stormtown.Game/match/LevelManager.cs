@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -59,7 +60,10 @@ public sealed class LevelManager : Behaviour
     /// <summary>True once the match has ended (results shown).</summary>
     public bool Terminou { get; private set; }
 
-    private MatchState Shared => Engine.Global<MatchState>();
+    /// <summary><see cref="gameModeAtual"/> by name.</summary>
+    public GameMode ModoAtual => (GameMode)gameModeAtual;
+
+    private MatchState Shared => Engine.SceneState<MatchState>();
 
     private int FoodLeft => Engine.Objects.CountActiveWithTag("food");
 
@@ -69,9 +73,9 @@ public sealed class LevelManager : Behaviour
         Shared.isPlayable = false;
         gameModeAtual = Engine.Global<GameModeState>().gameMode;
         bool longMap = Engine.Scenes.ActiveSceneName is "Floresta" or "Desert";
-        switch (gameModeAtual)
+        switch (ModoAtual)
         {
-            case 0:
+            case GameMode.Classic:
                 timerTotal = longMap ? 210f : tempoClassic;
                 if (longMap)
                 {
@@ -80,7 +84,7 @@ public sealed class LevelManager : Behaviour
                 holderGameModeClassic?.SetActive(true);
                 holderGameModeSolo?.SetActive(false);
                 break;
-            case 1:
+            case GameMode.Solo:
                 timerTotal = longMap ? 270f : tempoSolo;
                 if (longMap)
                 {
@@ -88,7 +92,7 @@ public sealed class LevelManager : Behaviour
                 }
                 MostrarGrupoSolo();
                 break;
-            case 2:
+            case GameMode.TimeTrial:
                 MostrarGrupoSolo();
                 break;
         }
@@ -153,11 +157,11 @@ public sealed class LevelManager : Behaviour
         int s = (int)MathF.Floor(timer - (60f * m));
         if (txtTimer is not null && (m != shownMinutes || s != shownSeconds))
         {
-            txtTimer.text = string.Format(CultureInfo.CurrentCulture, "{0:0}:{1:00}", m, s);
+            txtTimer.text = NumberText.Clock(m, s);
             shownMinutes = m;
             shownSeconds = s;
         }
-        if (gameModeAtual is 1 or 2)
+        if (ModoAtual is GameMode.Solo or GameMode.TimeTrial)
         {
             int r = FoodLeft;
             if (r == shownRemaining)
@@ -219,7 +223,7 @@ public sealed class LevelManager : Behaviour
     }
 
     public static string PontuacaoFinalEmPorcentagem(float qtdTotalDestruiveis, float qtdAtualDestruidos) =>
-        (qtdAtualDestruidos / qtdTotalDestruiveis * 100f).ToString("F2", CultureInfo.CurrentCulture).Replace(',', '.') + "%";
+        NumberText.Percent(qtdAtualDestruidos / qtdTotalDestruiveis);
 
     public string DevolverPorcentagemFinal() => PontuacaoFinalEmPorcentagem(qtdTotalItens, qtdTotalItens - FoodLeft);
 
@@ -229,12 +233,10 @@ public sealed class LevelManager : Behaviour
     {
         gameModeAtual = Engine.Global<GameModeState>().gameMode;
         emissor = FindObjectOfType<SoundManager>();
-        MatchState shared = Shared;
-        shared.explo = FindObjectOfType<ExplosionManager>();
-        shared.missaoDiaria = FindObjectOfType<IMissionCounter>();
+        Shared.missaoDiaria = FindObjectOfType<IMissionCounter>();
         IniciarVariaveis();
         EscolherPosicaoPlayer();
-        if (gameModeAtual == 0)
+        if (ModoAtual == GameMode.Classic)
         {
             InstaciarInimigos();
         }
@@ -243,7 +245,7 @@ public sealed class LevelManager : Behaviour
 
     protected override void Start()
     {
-        if (gameModeAtual != 0)
+        if (ModoAtual != GameMode.Classic)
         {
             return;
         }
@@ -258,12 +260,12 @@ public sealed class LevelManager : Behaviour
 
     protected override void Update()
     {
-        AtualizarUIGame(gameModeAtual == 2 ? tempoLevadoParaDestruir : timerTotal);
+        AtualizarUIGame(ModoAtual == GameMode.TimeTrial ? tempoLevadoParaDestruir : timerTotal);
         if (!Shared.isPlayable)
         {
             return;
         }
-        if (gameModeAtual == 2)
+        if (ModoAtual == GameMode.TimeTrial)
         {
             tempoLevadoParaDestruir += DeltaTime;
             if (FoodLeft == 0)
@@ -272,7 +274,7 @@ public sealed class LevelManager : Behaviour
             }
             return;
         }
-        if (gameModeAtual is not (0 or 1))
+        if (ModoAtual is not (GameMode.Classic or GameMode.Solo))
         {
             // An unknown mode sets no timer; the match ends at once.
             FinalizarPartida();
@@ -287,7 +289,7 @@ public sealed class LevelManager : Behaviour
         {
             FinalizarPartida();
         }
-        else if (gameModeAtual == 1 && FoodLeft == 0)
+        else if (ModoAtual == GameMode.Solo && FoodLeft == 0)
         {
             FinalizarPartida();
         }

@@ -1,20 +1,17 @@
 namespace Stormtown.Game.Match;
 
 /// <summary>
-/// The match-wide values every component of a map reads: one set for the whole program (kept in
-/// <c>engine.Global&lt;MatchState&gt;()</c>), overwritten by each new match manager.
+/// The match-wide values every component of a map reads, kept with the scene
+/// (<c>engine.SceneState&lt;MatchState&gt;()</c>): a new scene starts from a fresh set.
 /// </summary>
 public sealed class MatchState
 {
     /// <summary>True while the match runs; false before the countdown ends and after the end.</summary>
     public bool isPlayable;
 
-    /// <summary>The scene's destruction-effect pool.</summary>
+    /// <summary>The scene's destruction-effect pool (it enters itself here as it wakes).</summary>
     public ExplosionManager? explo;
 
     /// <summary>The missions manager, or empty when the scene has none.</summary>
     public IMissionCounter? missaoDiaria;
-
-    /// <summary>The tutorial's own effects pool, used by swallowed objects when no match manager set <see cref="explo"/>.</summary>
-    public ExplosionManager? exploTutorial;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -30,7 +31,7 @@ public sealed class PlacarTop3 : Behaviour
 
     /// <summary>Whole amounts as the HUD shows them: 1500 reads 1.500.</summary>
     public static string FormatarPontos(float xp) =>
-        MathF.Floor(xp).ToString("#,##0", CultureInfo.InvariantCulture).Replace(',', '.');
+        NumberText.Grouped(MathF.Floor(xp));
 
     public void Atualizar()
     {

@@ -108,7 +108,7 @@ public sealed class PlayerControl : Behaviour
 
     protected override void Update()
     {
-        if (Engine.Global<MatchState>().isPlayable || isTutorial)
+        if (Engine.SceneState<MatchState>().isPlayable || isTutorial)
         {
             MovimentoPlayer();
         }

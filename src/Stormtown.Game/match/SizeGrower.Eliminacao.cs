@@ -22,17 +22,17 @@ public sealed partial class SizeGrower
     /// <summary>A rival eliminating a rival takes the victim's experience divided by this (rounded up).</summary>
     public const float DivisorEntreRivais = 1.5f;
 
-    private int GameMode => Engine.Global<GameModeState>().gameMode;
+    private GameMode ModoDeJogo => Engine.Global<GameModeState>().Mode;
 
     /// <summary>Takes a rival victim out of play; runs on the eliminator, so it ends if the eliminator goes out first.</summary>
     public IEnumerator DesativarPlayer(GameObject go, float timer)
     {
-        switch (GameMode)
+        switch (ModoDeJogo)
         {
-            case 2:
+            case GameMode.TimeTrial:
                 Destroy(go);
                 yield break;
-            case 0:
+            case GameMode.Classic:
                 go.SetActive(false);
                 yield return new WaitSeconds(timer);
                 go.SetActive(true);
@@ -67,10 +67,10 @@ public sealed partial class SizeGrower
 
     public void RegistrarKills(int killAtuais)
     {
-        (string total, string best) = GameMode switch
+        (string total, string best) = ModoDeJogo switch
         {
-            0 => ("killsClassic", "mostKillsClassic"),
-            3 => ("killsBattle", "mostKillsBattle"),
+            GameMode.Classic => ("killsClassic", "mostKillsClassic"),
+            GameMode.Battle => ("killsBattle", "mostKillsBattle"),
             _ => ("", ""),
         };
         if (total.Length == 0)
@@ -91,7 +91,7 @@ public sealed partial class SizeGrower
 
     protected override void Update()
     {
-        if (!isPlayer || (!isTutorial && !Engine.Global<MatchState>().isPlayable))
+        if (!isPlayer || (!isTutorial && !Engine.SceneState<MatchState>().isPlayable))
         {
             return;
         }
@@ -115,7 +115,7 @@ public sealed partial class SizeGrower
         {
             EliminarRival(v);
         }
-        else if (isPlayer && levelAtual < v.levelAtual && podeMorrer && GameMode == 0)
+        else if (isPlayer && levelAtual < v.levelAtual && podeMorrer && ModoDeJogo == GameMode.Classic)
         {
             SerEliminadoPor(v);
         }
@@ -138,7 +138,7 @@ public sealed partial class SizeGrower
         RegistrarKills(kills);
         AparecerKillFeed(kills);
         emissor?.PlaySound(somEnemyKilled, 1f);
-        if (Engine.Global<MatchState>().missaoDiaria is { } missions && missions.ContarMissao("kill"))
+        if (Engine.SceneState<MatchState>().missaoDiaria is { } missions && missions.ContarMissao("kill"))
         {
             AparecerNotificacao();
         }

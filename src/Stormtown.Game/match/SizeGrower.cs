@@ -30,8 +30,8 @@ public sealed partial class SizeGrower : Behaviour
     public Text? txtLevelAtual;
     public Text? txtNumKills;
     public WorldText? txtNome;
-    public List<string> nomePrimario = [];
-    public List<string> nomeSecundario = [];
+    public IReadOnlyList<string> nomePrimario = [];
+    public IReadOnlyList<string> nomeSecundario = [];
     public bool isPlayer;
     public bool podeMorrer = true;
     public bool isTutorial;
@@ -194,7 +194,7 @@ public sealed partial class SizeGrower : Behaviour
     /// <summary>The catch volume touched <paramref name="touched"/>.</summary>
     internal void Contato(GameObject touched)
     {
-        if (!isTutorial && !Engine.Global<MatchState>().isPlayable)
+        if (!isTutorial && !Engine.SceneState<MatchState>().isPlayable)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -67,7 +68,7 @@ public sealed class XpPopup : Behaviour
         WorldText label = labels[next];
         ages[next] = 0f;
         next = (next + 1) % Quantidade;
-        label.text = "+" + MathF.Ceiling(gain).ToString("#,##0", CultureInfo.InvariantCulture).Replace(',', '.') + " XP";
+        label.text = "+" + NumberText.Grouped(MathF.Ceiling(gain)) + " XP";
         label.offset = Vector3.Zero;
         label.GameObject.SetActive(true);
     }

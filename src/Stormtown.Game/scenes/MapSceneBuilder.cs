@@ -71,7 +71,7 @@ public static class MapSceneBuilder
         });
 
         RivalHud.Build(hud, grower);
-        TrafficBuilder.Build(scene, layout, scene.Engine.Global<GameModeState>().gameMode);
+        TrafficBuilder.Build(scene, layout, scene.Engine.Global<GameModeState>().Mode);
 
         GameObject cam = scene.Create("Main Camera");
         cam.Tag = "MainCamera";

@@ -12,10 +12,11 @@ public static class TornadoBuilder
     /// <summary>Radius of the catch volume at scale 1: about the width of the dust ring at the foot.</summary>
     public const float RaioCaptura = 1.8f;
 
-    public static readonly List<string> NomesPrimarios =
+    // Read-only: every rival shares these lists.
+    public static readonly IReadOnlyList<string> NomesPrimarios =
         ["Storm", "Twister", "Gale", "Cyclone", "Whirl", "Breeze", "Thunder", "Dusty", "Vortex", "Zephyr"];
 
-    public static readonly List<string> NomesSecundarios =
+    public static readonly IReadOnlyList<string> NomesSecundarios =
         ["Queen", "King", "Boy", "Master", "Fury", "Spin", "Kid", "Lord", "Rider", "Wolf"];
 
     /// <summary>The rival tornado template: growth, its AI and a look of its own.</summary>

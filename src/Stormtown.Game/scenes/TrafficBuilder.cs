@@ -16,9 +16,9 @@ public static class TrafficBuilder
     /// Adds the spawner in classic only: in solo and time trial every driving car would count among the
     /// map's objects still standing, so the percentage would never settle and the map could never be cleared.
     /// </summary>
-    public static SpawnerCarros? Build(Scene scene, MapLayout layout, int gameMode)
+    public static SpawnerCarros? Build(Scene scene, MapLayout layout, GameMode gameMode)
     {
-        if (gameMode != 0 || layout.Lanes.Count == 0)
+        if (gameMode != GameMode.Classic || layout.Lanes.Count == 0)
         {
             return null;
         }

@@ -152,7 +152,7 @@ public sealed class Autopilot : Behaviour
 
     private DestroyableItem? Nearest(out float bestScore, out DestroyableItem? inside)
     {
-        IReadOnlyList<DestroyableItem> free = Engine.Global<ItemRegistry>().Free;
+        IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
         float reach = Reach();

@@ -9,7 +9,7 @@ namespace Stormtown.Game.Simulation;
 /// </summary>
 public static class Simulation
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = HeadlessGame.FrameTime;
 
     /// <summary>Game time after which an untimed match that nobody plays is given up on.</summary>
     public const float LimiteSemFim = 1800f;
@@ -22,12 +22,11 @@ public static class Simulation
         {
             throw new ArgumentOutOfRangeException(nameof(options), s, "The length of a simulation must be a positive number of seconds.");
         }
+        bool classic = (GameMode)options.Mode == GameMode.Classic;
         int seed = options.Seed ?? new GameRandom().Range(0, int.MaxValue);
-        var engine = new Engine(seed);
-        GameScenes.Register(engine);
-        GameScenes.StartMatch(engine, options.Map, options.Mode, options.Autoplay);
-
-        engine.Step(FrameTime);
+        var game = new HeadlessGame(seed);
+        Engine engine = game.Engine;
+        game.Load(options.Map, options.Mode, options.Autoplay);
         double opened = engine.Time.TimeSinceLaunch;
         LevelManager manager = engine.FindObjectOfType<LevelManager>()
             ?? throw new InvalidOperationException($"The scene '{options.Map}' has no match.");
@@ -41,19 +40,19 @@ public static class Simulation
         while (!manager.Terminou && engine.Time.TimeSinceLaunch - opened < limit - 1e-6)
         {
             double before = nowMs?.Invoke() ?? 0;
-            engine.Step(FrameTime);
+            game.Frame();
             if (frameMs is not null)
             {
                 frameMs.Add(nowMs!() - before);
             }
-            if (playableAt is null && engine.Global<MatchState>().isPlayable)
+            if (playableAt is null && game.Match.isPlayable)
             {
                 playableAt = Math.Round(engine.Time.TimeSinceLaunch - opened, 4);
             }
         }
 
         int remaining = engine.Objects.CountActiveWithTag("food");
-        string ended = !manager.Terminou ? "running" : remaining == 0 && options.Mode != 0 ? "cleared" : "time";
+        string ended = !manager.Terminou ? "running" : remaining == 0 && !classic ? "cleared" : "time";
         return new SimulateResult
         {
             Map = options.Map,
@@ -68,9 +67,9 @@ public static class Simulation
             Destroyed = startCount - remaining,
             Remaining = remaining,
             Percentage = LevelManager.PontuacaoFinalEmPorcentagem(startCount, startCount - remaining),
-            Place = options.Mode == 0 ? manager.posicaoPlayer : null,
-            Kills = options.Mode == 0 ? player.kills : null,
-            Tornadoes = options.Mode == 0 ? TornadoSummary.Of(manager) : null,
+            Place = classic ? manager.posicaoPlayer : null,
+            Kills = classic ? player.kills : null,
+            Tornadoes = classic ? TornadoSummary.Of(manager) : null,
             Timing = frameMs is null ? null : Summarise(frameMs),
         };
     }

@@ -7,7 +7,7 @@ public readonly record struct MusicStyle(float Bpm, int Transpose, bool Driving)
 /// A background loop: 16 bars over I, V, vi, IV, with a bouncing bass, off-beat chord stabs, a light drum
 /// kit and a two-phrase melody. Tails wrap around, so the loop point is seamless.
 /// </summary>
-internal static class MusicTrack
+public static class MusicTrack
 {
     private const int Bars = 16;
 

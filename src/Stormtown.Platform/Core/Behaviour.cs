@@ -19,11 +19,8 @@ public abstract class Behaviour : Component
 
     internal bool PendingStart { get; set; }
 
-    internal int UpdateSlot { get; set; } = -1;
-
-    internal int FixedSlot { get; set; } = -1;
-
-    internal int LateSlot { get; set; } = -1;
+    /// <summary>This behaviour's index in each hook list (update, fixed update, late update), or -1.</summary>
+    internal int[] HookSlots { get; } = [-1, -1, -1];
 
     internal HookSet Hooks => HookSet.For(GetType());
 

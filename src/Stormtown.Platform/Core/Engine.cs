@@ -10,6 +10,7 @@ namespace Stormtown.Platform;
 public sealed class Engine
 {
     private readonly Dictionary<Type, object> globals = [];
+    private readonly Dictionary<Type, object> sceneStates = [];
     private float fixedAccumulator;
 
     public Engine(int? seed = null)
@@ -24,7 +25,6 @@ public sealed class Engine
         Audio = new AudioSystem(this);
         Device = new DeviceServices(this);
         Ui = new UiSystem(this);
-        Scenes.SceneUnloading += _ => Prefs.SceneChanged();
     }
 
     public Clock Time { get; } = new();
@@ -59,27 +59,28 @@ public sealed class Engine
     /// <summary>Where the profile persists; in memory until the program installs a real one.</summary>
     public IPreferenceStore Prefs { get; set; } = new MemoryPreferenceStore();
 
-    /// <summary>Raised last in every frame, after removals (the preference store commits here).</summary>
+    /// <summary>Raised after the tweens with the frame time (audio, camera shake).</summary>
+    public event Action<float>? FrameLate;
+
+    /// <summary>Raised last in every frame, after the preference commit and the input's reset.</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Runs the frame's hooks; <paramref name="draw"/> is called where drawing belongs, before removals.</summary>
+    /// <summary>
+    /// Runs one frame, every phase in this order; <paramref name="draw"/> is called where drawing belongs,
+    /// before removals. The frame's input (filled by the desktop or a test before the call) is used up
+    /// at the end, so a press lasts exactly one frame.
+    /// </summary>
     public void Step(float deltaTime, Action? draw = null)
     {
         Time.BeginFrame(deltaTime);
+        if (Scenes.OpensThisFrame)
+        {
+            // What the old scene wrote is saved before it is taken down.
+            Prefs.SceneChanged();
+        }
         Scenes.ProcessPending();
         Objects.RunStarts();
-
-        fixedAccumulator += Time.DeltaTime;
-        float step = Time.FixedDeltaTime;
-        while (fixedAccumulator + 1e-6f >= step)
-        {
-            fixedAccumulator -= step;
-            Time.EnterFixed();
-            Objects.RunFixedUpdate();
-            Physics.Step(step);
-            Time.LeaveFixed();
-        }
-
+        RunFixedSteps();
         Ui.ProcessPointer();
         Objects.RunUpdate();
         Sequences.Run();
@@ -90,11 +91,25 @@ public sealed class Engine
         draw?.Invoke();
         Objects.ProcessDestroyQueue();
         Prefs.EndFrame();
+        Input.BeginFrame();
+        Device.BackPressed = false;
         FrameEnded?.Invoke();
     }
 
-    /// <summary>Raised after the tweens with the frame time.</summary>
-    public event Action<float>? FrameLate;
+    /// <summary>As many fixed steps (fixed updates, then physics) as the frame time has filled.</summary>
+    private void RunFixedSteps()
+    {
+        fixedAccumulator += Time.DeltaTime;
+        float step = Time.FixedDeltaTime;
+        while (fixedAccumulator + 1e-6f >= step)
+        {
+            fixedAccumulator -= step;
+            Time.EnterFixed();
+            Objects.RunFixedUpdate();
+            Physics.Step(step);
+            Time.LeaveFixed();
+        }
+    }
 
     /// <summary>Removes an object (and its children) at the end of this frame, or after a delay.</summary>
     public void Destroy(GameObject? target, float delay = 0f)
@@ -136,6 +151,26 @@ public sealed class Engine
         }
         return (T)v;
     }
+
+    /// <summary>
+    /// State of one kind that lives as long as the active scene: made on first use, dropped when the next
+    /// scene opens (after the old scene's objects are gone, before the new one's wake). What one match or
+    /// one screen shares lives here, so nothing of a scene outlives it.
+    /// </summary>
+    public T SceneState<T>() where T : class, new()
+    {
+        if (!sceneStates.TryGetValue(typeof(T), out object? v))
+        {
+            v = new T();
+            sceneStates[typeof(T)] = v;
+        }
+        return (T)v;
+    }
+
+    /// <summary>Every value in the game-wide and the per-scene stores (for checks that walk them).</summary>
+    public IEnumerable<object> StoredValues => globals.Values.Concat(sceneStates.Values);
+
+    internal void ClearSceneStates() => sceneStates.Clear();
 
     /// <summary>Installs a shared service (audio, device, preferences...) under its type.</summary>
     public void SetService<T>(T service) where T : class => globals[typeof(T)] = service;

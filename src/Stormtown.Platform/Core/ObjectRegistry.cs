@@ -9,9 +9,9 @@ public sealed class ObjectRegistry
     private readonly Engine engine;
     private readonly List<GameObject> all = [];
     private readonly Dictionary<string, TagBucket> tags = new(StringComparer.Ordinal);
-    private readonly HookList updaters = new();
-    private readonly HookList fixedUpdaters = new();
-    private readonly HookList lateUpdaters = new();
+    private readonly HookList updaters = new(0);
+    private readonly HookList fixedUpdaters = new(1);
+    private readonly HookList lateUpdaters = new(2);
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<Behaviour> startScratch = [];
     private readonly List<GameObject> destroyQueue = [];
@@ -348,15 +348,15 @@ public sealed class ObjectRegistry
         HookSet h = b.Hooks;
         if (h.Update)
         {
-            b.UpdateSlot = updaters.Add(b);
+            updaters.Add(b);
         }
         if (h.FixedUpdate)
         {
-            b.FixedSlot = fixedUpdaters.Add(b);
+            fixedUpdaters.Add(b);
         }
         if (h.LateUpdate)
         {
-            b.LateSlot = lateUpdaters.Add(b);
+            lateUpdaters.Add(b);
         }
         if (b.State == LifecycleState.Awake && !b.PendingStart)
         {
@@ -369,10 +369,9 @@ public sealed class ObjectRegistry
     private void Disable(Behaviour b)
     {
         b.IsEnabledNow = false;
-        updaters.RemoveAt(b.UpdateSlot);
-        fixedUpdaters.RemoveAt(b.FixedSlot);
-        lateUpdaters.RemoveAt(b.LateSlot);
-        b.UpdateSlot = b.FixedSlot = b.LateSlot = -1;
+        updaters.Remove(b);
+        fixedUpdaters.Remove(b);
+        lateUpdaters.Remove(b);
         b.OnDisable();
     }
 
@@ -438,26 +437,29 @@ public sealed class ObjectRegistry
 
     /// <summary>
     /// A list of behaviours for one hook. Removal leaves a hole that is squeezed out at the end of the
-    /// frame, so iteration never trips over a change; new entries wait for their Start.
+    /// frame, so iteration never trips over a change; new entries wait for their Start. Each behaviour
+    /// keeps its index in this list in its own slot (<paramref name="slot"/> of its hook slots).
     /// </summary>
-    private sealed class HookList
+    private sealed class HookList(int slot)
     {
         private readonly List<Behaviour?> items = [];
         private bool holes;
 
-        public int Add(Behaviour b)
+        public void Add(Behaviour b)
         {
             items.Add(b);
-            return items.Count - 1;
+            b.HookSlots[slot] = items.Count - 1;
         }
 
-        public void RemoveAt(int slot)
+        public void Remove(Behaviour b)
         {
-            if (slot >= 0 && slot < items.Count)
+            int at = b.HookSlots[slot];
+            if (at >= 0 && at < items.Count)
             {
-                items[slot] = null;
+                items[at] = null;
                 holes = true;
             }
+            b.HookSlots[slot] = -1;
         }
 
         public void Run(Action<Behaviour> call)
@@ -488,19 +490,7 @@ public sealed class ObjectRegistry
                     continue;
                 }
                 items[w] = b;
-                // Slots move with the squeeze; each behaviour keeps the index of its own entry.
-                if (b.UpdateSlot == r && ReferenceEquals(this, b.Engine.Objects.updaters))
-                {
-                    b.UpdateSlot = w;
-                }
-                else if (b.FixedSlot == r && ReferenceEquals(this, b.Engine.Objects.fixedUpdaters))
-                {
-                    b.FixedSlot = w;
-                }
-                else if (b.LateSlot == r && ReferenceEquals(this, b.Engine.Objects.lateUpdaters))
-                {
-                    b.LateSlot = w;
-                }
+                b.HookSlots[slot] = w;
                 w++;
             }
             items.RemoveRange(w, items.Count - w);

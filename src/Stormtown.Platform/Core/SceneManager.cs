@@ -28,7 +28,7 @@ public sealed class SceneManager
     /// <summary>Raised after every load, once the new scene's objects are awake.</summary>
     public event Action<Scene>? SceneLoaded;
 
-    /// <summary>Raised just before the old scene is taken down (the profile flushes here).</summary>
+    /// <summary>Raised just before the old scene is taken down (after the profile has been flushed).</summary>
     public event Action<string>? SceneUnloading;
 
     public IReadOnlyCollection<string> Names => builders.Keys;
@@ -89,6 +89,10 @@ public sealed class SceneManager
         DontDestroyOnLoad(go);
         return true;
     }
+
+    /// <summary>True when the next <see cref="ProcessPending"/> takes the active scene down and opens another.</summary>
+    internal bool OpensThisFrame =>
+        pendingImmediate is not null || pendingAsync is { Built: true, AllowSceneActivation: true };
 
     internal void ProcessPending()
     {
@@ -172,6 +176,7 @@ public sealed class SceneManager
         }
         old.IsLoaded = false;
         engine.Objects.ProcessDestroyQueue();
+        engine.ClearSceneStates();
 
         ActiveScene = scene;
         scene.IsLoaded = true;

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Stormtown.Platform;
 
 /// <summary>A running timed sequence; yield it from another sequence to wait for it to finish.</summary>
-public sealed class Sequence
+public sealed class Sequence : IOwnedWork
 {
     internal readonly Stack<IEnumerator> Stack = new();
 
@@ -28,6 +28,10 @@ public sealed class Sequence
     internal long ReadyFrame { get; set; }
 
     public void Stop() => IsRunning = false;
+
+    Behaviour? IOwnedWork.Owner => Owner;
+
+    void IOwnedWork.End() => Stop();
 }
 
 /// <summary>Resumes timed sequences once per frame, after Update.</summary>
@@ -62,41 +66,9 @@ public sealed class SequenceRunner
         return seq;
     }
 
-    internal void StopAll(Behaviour owner)
-    {
-        foreach (Sequence s in running)
-        {
-            if (s.Owner == owner)
-            {
-                s.Stop();
-            }
-        }
-        foreach (Sequence s in added)
-        {
-            if (s.Owner == owner)
-            {
-                s.Stop();
-            }
-        }
-    }
+    internal void StopAll(Behaviour owner) => OwnedWork.EndOwnedBy(running, added, owner);
 
-    internal void StopAllOf(GameObject go)
-    {
-        foreach (Sequence s in running)
-        {
-            if (s.Owner.GameObject == go)
-            {
-                s.Stop();
-            }
-        }
-        foreach (Sequence s in added)
-        {
-            if (s.Owner.GameObject == go)
-            {
-                s.Stop();
-            }
-        }
-    }
+    internal void StopAllOf(GameObject go) => OwnedWork.EndOwnedByObject(running, added, go);
 
     internal void Run()
     {

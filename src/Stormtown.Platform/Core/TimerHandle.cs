@@ -1,7 +1,7 @@
 namespace Stormtown.Platform;
 
 /// <summary>A delayed or repeating call; cancel it to stop it.</summary>
-public sealed class TimerHandle
+public sealed class TimerHandle : IOwnedWork
 {
     internal TimerHandle(Behaviour? owner, Action action, double due, float interval)
     {
@@ -23,6 +23,8 @@ public sealed class TimerHandle
     internal float Interval { get; }
 
     public void Cancel() => IsActive = false;
+
+    void IOwnedWork.End() => Cancel();
 }
 
 /// <summary>Runs delayed and repeating calls once per frame, right after the sequences.</summary>
@@ -47,41 +49,9 @@ public sealed class TimerQueue
         return t;
     }
 
-    internal void CancelAll(Behaviour owner)
-    {
-        foreach (TimerHandle t in timers)
-        {
-            if (t.Owner == owner)
-            {
-                t.Cancel();
-            }
-        }
-        foreach (TimerHandle t in added)
-        {
-            if (t.Owner == owner)
-            {
-                t.Cancel();
-            }
-        }
-    }
+    internal void CancelAll(Behaviour owner) => OwnedWork.EndOwnedBy(timers, added, owner);
 
-    internal void CancelAllOf(GameObject go)
-    {
-        foreach (TimerHandle t in timers)
-        {
-            if (t.Owner?.GameObject == go)
-            {
-                t.Cancel();
-            }
-        }
-        foreach (TimerHandle t in added)
-        {
-            if (t.Owner?.GameObject == go)
-            {
-                t.Cancel();
-            }
-        }
-    }
+    internal void CancelAllOf(GameObject go) => OwnedWork.EndOwnedByObject(timers, added, go);
 
     internal void Run()
     {

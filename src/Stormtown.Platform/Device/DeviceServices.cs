@@ -19,7 +19,6 @@ public sealed class DeviceServices
             CultureInfo.CurrentUICulture.Name,
             Environment.GetEnvironmentVariable("LC_ALL"),
             Environment.GetEnvironmentVariable("LANG"));
-        engine.FrameEnded += () => BackPressed = false;
     }
 
     /// <summary>Raised by <see cref="Vibrate"/>; the desktop answers with a short camera shake.</summary>

@@ -82,9 +82,6 @@ public sealed class Joystick : Behaviour
         PlaceVisuals();
     }
 
-    /// <summary>The reset the steering and tutorial call by its given name.</summary>
-    public void ZeradorDeJoystick() => Reset();
-
     protected internal override void OnEnable()
     {
         Engine.Ui.Register(this);

@@ -70,39 +70,9 @@ public sealed class PhysicsWorld
         radius = MathF.Abs(radius);
         WorldShape probe = WorldShape.Sphere(center, radius);
         int before = results.Count;
-        int mark = ++queryStamp;
         grid.Range(probe.Min, probe.Max, out int x0, out int z0, out int x1, out int z1);
-        if (BroadPhaseGrid.IsLarge(x0, z0, x1, z1))
-        {
-            for (int i = 0; i < slots.Count; i++)
-            {
-                Collider? c = slots[i];
-                if (c is not null)
-                {
-                    TestProbe(c, mark, in probe, includeTriggers, results);
-                }
-            }
-            return results.Count - before;
-        }
-        for (int x = x0; x <= x1; x++)
-        {
-            for (int z = z0; z <= z1; z++)
-            {
-                List<Collider>? cell = grid.Get(x, z);
-                if (cell is null)
-                {
-                    continue;
-                }
-                for (int i = 0; i < cell.Count; i++)
-                {
-                    TestProbe(cell[i], mark, in probe, includeTriggers, results);
-                }
-            }
-        }
-        for (int i = 0; i < large.Count; i++)
-        {
-            TestProbe(large[i], mark, in probe, includeTriggers, results);
-        }
+        var visitor = new ProbeVisitor(probe, includeTriggers, results);
+        Walk(x0, z0, x1, z1, BroadPhaseGrid.IsLarge(x0, z0, x1, z1), ++queryStamp, ref visitor);
         return results.Count - before;
     }
 
@@ -227,19 +197,6 @@ public sealed class PhysicsWorld
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    private static void TestProbe(Collider c, int mark, in WorldShape probe, bool includeTriggers, List<Collider> results)
-    {
-        if (c.QueryMark == mark)
-        {
-            return;
-        }
-        c.QueryMark = mark;
-        if ((includeTriggers || !c.isTrigger) && probe.BoundsOverlap(c.Shape) && c.Shape.OverlapsSphere(probe.Center, probe.Radius))
-        {
-            results.Add(c);
-        }
-    }
-
     private static void Notify(GameObject go, Collider other, bool enter)
     {
         if (!go.IsAlive || !go.ActiveInHierarchy)
@@ -358,23 +315,33 @@ public sealed class PhysicsWorld
     {
         int mark = ++queryStamp;
         c.QueryMark = mark;
-        if (c.IsLarge)
+        var visitor = new ContactVisitor(this, c);
+        // Off the grid only a huge moving volume lands, and it meets everything anyway.
+        Walk(c.CellX0, c.CellZ0, c.CellX1, c.CellZ1, c.IsLarge, mark, ref visitor);
+    }
+
+    /// <summary>
+    /// The one walk over the colliders that may touch a range of cells (or over all of them for a range
+    /// too large for the grid), each met once per <paramref name="mark"/>.
+    /// </summary>
+    private void Walk<TVisitor>(int x0, int z0, int x1, int z1, bool everything, int mark, ref TVisitor visitor)
+        where TVisitor : struct, ICellVisitor
+    {
+        if (everything)
         {
-            // Off the grid: only a huge moving volume lands here, and it meets everything anyway.
             for (int i = 0; i < slots.Count; i++)
             {
-                Collider? o = slots[i];
-                if (o is not null && o.QueryMark != mark)
+                if (slots[i] is { } o && o.QueryMark != mark)
                 {
                     o.QueryMark = mark;
-                    Consider(c, o);
+                    visitor.Visit(o);
                 }
             }
             return;
         }
-        for (int x = c.CellX0; x <= c.CellX1; x++)
+        for (int x = x0; x <= x1; x++)
         {
-            for (int z = c.CellZ0; z <= c.CellZ1; z++)
+            for (int z = z0; z <= z1; z++)
             {
                 List<Collider>? cell = grid.Get(x, z);
                 if (cell is null)
@@ -387,7 +354,7 @@ public sealed class PhysicsWorld
                     if (o.QueryMark != mark)
                     {
                         o.QueryMark = mark;
-                        Consider(c, o);
+                        visitor.Visit(o);
                     }
                 }
             }
@@ -398,7 +365,7 @@ public sealed class PhysicsWorld
             if (o.QueryMark != mark)
             {
                 o.QueryMark = mark;
-                Consider(c, o);
+                visitor.Visit(o);
             }
         }
     }
@@ -545,6 +512,29 @@ public sealed class PhysicsWorld
         c.Contacts.Clear();
         contactPool.Push(c.Contacts);
         c.Contacts = null;
+    }
+
+    private interface ICellVisitor
+    {
+        void Visit(Collider o);
+    }
+
+    /// <summary>Collects what overlaps a probe sphere.</summary>
+    private readonly struct ProbeVisitor(WorldShape probe, bool includeTriggers, List<Collider> results) : ICellVisitor
+    {
+        public void Visit(Collider o)
+        {
+            if ((includeTriggers || !o.isTrigger) && probe.BoundsOverlap(o.Shape) && o.Shape.OverlapsSphere(probe.Center, probe.Radius))
+            {
+                results.Add(o);
+            }
+        }
+    }
+
+    /// <summary>Turns the overlaps of a moved collider into contacts.</summary>
+    private readonly struct ContactVisitor(PhysicsWorld world, Collider c) : ICellVisitor
+    {
+        public void Visit(Collider o) => world.Consider(c, o);
     }
 
     private struct Pair

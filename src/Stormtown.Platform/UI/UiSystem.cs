@@ -26,8 +26,6 @@ public sealed class UiSystem
     internal UiSystem(Engine engine)
     {
         this.engine = engine;
-        // Per-frame input events last one frame, even when a test scripts them and runs the frame itself.
-        engine.FrameEnded += engine.Input.BeginFrame;
     }
 
     /// <summary>Screen pixels the pointer must travel before a press inside a scroll view becomes a drag.</summary>

@@ -42,6 +42,7 @@ public sealed class GameOverScript : Behaviour
 
     private const float AnimationStep = 0.017f;
     private readonly List<SizeGrower> tornadoes = [];
+    private bool paid;
 
     protected override void OnEnable()
     {
@@ -55,19 +56,25 @@ public sealed class GameOverScript : Behaviour
         btnReward?.SetActive(show);
     }
 
+    /// <summary>Pays the match out once: showing the screen again (or calling this again) pays nothing more.</summary>
     public void DarGameOver()
     {
+        if (paid)
+        {
+            return;
+        }
+        paid = true;
         niveisSubiu = 0;
         lingua = Engine.Device.Language;
-        switch (Engine.Global<GameModeState>().gameMode)
+        switch (Engine.Global<GameModeState>().Mode)
         {
-            case 0:
+            case GameMode.Classic:
                 GameOverClassic();
                 break;
-            case 1:
+            case GameMode.Solo:
                 GameOverSolo();
                 break;
-            case 2:
+            case GameMode.TimeTrial:
                 GameOverTimeTrial();
                 break;
         }
@@ -288,7 +295,7 @@ public sealed class GameOverScript : Behaviour
 
     private void ContarMissoes(string mode, string scene)
     {
-        IMissionCounter? missions = Engine.Global<MatchState>().missaoDiaria;
+        IMissionCounter? missions = Engine.SceneState<MatchState>().missaoDiaria;
         if (missions is null)
         {
             return;

@@ -2,22 +2,33 @@ using System.Globalization;
 
 namespace Stormtown.Game.Profile.Results;
 
-/// <summary>How the profile screens write numbers: grouped whole amounts, two-decimal percentages, clock times.</summary>
+/// <summary>
+/// How the game writes numbers, everywhere and whatever the system's culture: whole amounts grouped by
+/// thousands with full stops, percentages with two decimals after a full stop, clock times.
+/// </summary>
 public static class NumberText
 {
+    private static readonly NumberFormatInfo GroupedFormat = new() { NumberGroupSeparator = ".", NumberGroupSizes = [3], NegativeSign = "-" };
+
     /// <summary>A whole amount grouped by thousands with full stops: 1500 shows as 1.500.</summary>
-    public static string Grouped(int value) =>
-        value.ToString("#,##0", CultureInfo.InvariantCulture).Replace(',', '.');
+    public static string Grouped(long value) => value.ToString("#,##0", GroupedFormat);
+
+    /// <summary>A whole amount held in a float (experience), grouped as <see cref="Grouped(long)"/>; any fraction is rounded.</summary>
+    public static string Grouped(float wholeValue) => wholeValue.ToString("#,##0", GroupedFormat);
 
     /// <summary>A fraction 0..1 as a percentage with two decimals: 0.4567 shows as 45.67%.</summary>
     public static string Percent(float fraction) =>
-        (fraction * 100f).ToString("F2", CultureInfo.InvariantCulture).Replace(',', '.') + "%";
+        (fraction * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%";
 
     /// <summary>Seconds as minutes and two-digit seconds: 75.4 shows as 1:15.</summary>
     public static string TransformTime(float timer)
     {
         float m = MathF.Floor(timer / 60f);
         float s = MathF.Floor(timer - (60f * m));
-        return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", m, s);
+        return Clock((int)m, (int)s);
     }
+
+    /// <summary>Minutes and two-digit seconds: (1, 5) shows as 1:05.</summary>
+    public static string Clock(int minutes, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormtown.Game.Content;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 

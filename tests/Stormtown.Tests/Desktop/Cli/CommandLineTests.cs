@@ -1,5 +1,5 @@
-using Stormtown.Game.Simulation;
 using Stormtown.Desktop.Cli;
+using Stormtown.Game.Simulation;
 
 namespace Stormtown.Tests.Desktop.Cli;
 

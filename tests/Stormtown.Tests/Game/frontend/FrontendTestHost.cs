@@ -1,3 +1,4 @@
+using Stormtown.Game;
 using Stormtown.Game.Frontend;
 using Stormtown.Game.Profile;
 using Stormtown.Platform;
@@ -5,14 +6,33 @@ using Stormtown.Platform.UI;
 
 namespace Stormtown.Tests.Game.Frontend;
 
-/// <summary>An engine with the front-end scenes and empty map scenes, stepped at 60 frames a second.</summary>
+/// <summary>
+/// A headless game (<see cref="HeadlessGame"/>) with the front-end scenes and empty map scenes, stepped at
+/// 60 frames a second.
+/// </summary>
 internal sealed class FrontendTestHost
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = HeadlessGame.FrameTime;
 
-    public readonly Engine engine = new(5);
+    public readonly HeadlessGame game = new(5, Register);
 
-    public FrontendTestHost()
+    public Engine engine => game.Engine;
+
+    public ProfileStore Profile => ProfileStore.Of(engine);
+
+    public string Scene => game.Scene;
+
+    public void Open(string scene) => game.Open(scene);
+
+    public void Run(float seconds, Action? eachFrame = null) => game.Run(seconds, eachFrame);
+
+    /// <summary>An object of the active scene by name, at any depth.</summary>
+    public GameObject Find(string name) => game.FindObject(name);
+
+    /// <summary>Clicks a control through the real pointer routing, as a player would.</summary>
+    public void Click(string name) => UiTestDriver.Click(engine, name);
+
+    private static void Register(Engine engine)
     {
         FrontendScenes.Register(engine);
         foreach (string map in MapChoices.SceneNames)
@@ -21,48 +41,6 @@ internal sealed class FrontendTestHost
             engine.Scenes.Register(map, Stages);
         }
     }
-
-    public ProfileStore Profile => ProfileStore.Of(engine);
-
-    public string Scene => engine.Scenes.ActiveSceneName;
-
-    public void Open(string scene)
-    {
-        engine.Scenes.LoadScene(scene);
-        engine.Step(Dt);
-    }
-
-    public void Run(float seconds, Action? eachFrame = null)
-    {
-        for (float t = 0f; t < seconds - 1e-4f; t += Dt)
-        {
-            engine.Step(Dt);
-            eachFrame?.Invoke();
-        }
-    }
-
-    /// <summary>An object of the active scene by name, at any depth.</summary>
-    public GameObject Find(string name)
-    {
-        foreach (GameObject go in engine.Objects.All)
-        {
-            if (go.IsAlive && go.Transform.Parent is null)
-            {
-                if (go.Name == name)
-                {
-                    return go;
-                }
-                if (go.Transform.FindDeep(name) is { } t)
-                {
-                    return t.GameObject;
-                }
-            }
-        }
-        throw new InvalidOperationException($"No object named '{name}' in scene '{Scene}'.");
-    }
-
-    /// <summary>Clicks a control through the real pointer routing, as a player would.</summary>
-    public void Click(string name) => UiTestDriver.Click(engine, name);
 
     private static IEnumerable<float> Stages(Scene scene)
     {

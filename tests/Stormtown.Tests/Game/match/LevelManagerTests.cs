@@ -1,7 +1,7 @@
 using System.Globalization;
+using Stormtown.Game.Content;
 using Stormtown.Game.Match;
 using Stormtown.Game.Scenes;
-using Stormtown.Game.Content;
 using Stormtown.Platform;
 
 namespace Stormtown.Tests.Game.Match;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Stormtown.Game.Content;
 using Stormtown.Game.Match;
-using Stormtown.Game.Scenes;
 using Stormtown.Game.Profile;
+using Stormtown.Game.Scenes;
 using Stormtown.Platform;
 
 namespace Stormtown.Tests.Game.Match;

@@ -96,7 +96,7 @@ public class SwallowedObjectTests
         Assert.NotEqual(start, item.Transform.Position);
 
         // Keep it alive past its removal to watch the floor.
-        host.Engine.Global<MatchState>().explo = null;
+        host.Engine.SceneState<MatchState>().explo = null;
         DestroyableItem other = host.ItemOfLevel(1);
         host.Player.Contato(other.GameObject);
         host.Run(1.5f);

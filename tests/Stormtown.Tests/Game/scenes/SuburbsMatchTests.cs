@@ -1,6 +1,6 @@
-using Stormtown.Game.Profile.Results;
 using System.Numerics;
 using Stormtown.Game.Match;
+using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 
 namespace Stormtown.Tests.Game.Scenes;

@@ -95,7 +95,7 @@ public class JoystickTests
         input.Drag(Px(900f, 800f), Px(1100f, 800f), release: false);
         Assert.Equal(1f, stick.Horizontal, 3);
 
-        stick.ZeradorDeJoystick();
+        stick.Reset();
         Assert.Equal(Vector2.Zero, stick.Direction);
         input.PointerMove(Px(1110f, 800f));
         Assert.False(stick.IsPressed);

@@ -10,7 +10,7 @@ public class KillDuringCommitTests
     public async Task A_killed_game_keeps_every_frame_it_committed()
     {
         using var dir = new TempFolder();
-        string program = Path.Combine(AppContext.BaseDirectory, "stormtown.dll");
+        string program = Path.Combine(AppContext.BaseDirectory, "stormtown-commit-probe.dll");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -18,7 +18,6 @@ public class KillDuringCommitTests
             UseShellExecute = false,
         };
         start.ArgumentList.Add(program);
-        start.ArgumentList.Add("__commit-probe");
         start.ArgumentList.Add(dir.Path);
 
         long lastReported = 0;

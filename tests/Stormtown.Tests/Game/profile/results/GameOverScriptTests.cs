@@ -1,3 +1,4 @@
+using Stormtown.Game;
 using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Game.Profile;
@@ -14,7 +15,7 @@ public class GameOverScriptTests
     /// <summary>A map scene with the player, rivals, a match manager and a hidden results screen.</summary>
     private sealed class Match
     {
-        public readonly Engine engine = new(3);
+        public readonly Engine engine = new HeadlessGame(3, FrontendScenes.Register).Engine;
         public SizeGrower player = null!;
         public List<SizeGrower> rivals = [];
         public LevelManager manager = null!;
@@ -24,7 +25,6 @@ public class GameOverScriptTests
         public Match(int mode, float playerXp, int playerKills, params float[] rivalXp)
         {
             engine.Global<GameModeState>().gameMode = mode;
-            FrontendScenes.Register(engine);
             engine.Scenes.Register("Suburbs", scene =>
             {
                 player = scene.Create("Player").AddComponent(new SizeGrower { isPlayer = true });
@@ -123,6 +123,22 @@ public class GameOverScriptTests
 
         Assert.Equal(int.MaxValue, m.Profile.GetInt("coins"));
         Assert.Equal(int.MaxValue, m.Profile.GetInt("victoriesClassic"));
+    }
+
+    [Fact]
+    public void Showing_the_results_again_never_pays_the_match_twice()
+    {
+        var m = new Match(0, 950f, 2, 400f);
+        m.engine.Global<GameModeState>().gameDificulty = 1;
+        m.End(0.5f);
+        m.screen.SetActive(false);
+        m.End(0.5f);
+        m.results.DarGameOver();
+
+        Assert.Equal(150, m.results.xpKillsClassic);
+        Assert.Equal(1, m.Profile.GetInt("victoriesClassic"));
+        Assert.Equal(395, m.Profile.GetInt("XPAtual"));
+        Assert.Equal(ResultsFormulas.Coins(395), m.Profile.GetInt("coins"));
     }
 
     [Fact]
@@ -265,7 +281,7 @@ public class GameOverScriptTests
     {
         var m = new Match(0, 100f, 0);
         var missions = new CountingMissions { completes = "classic" };
-        m.engine.Global<MatchState>().missaoDiaria = missions;
+        m.engine.SceneState<MatchState>().missaoDiaria = missions;
         Notifier notifier = m.engine.Scenes.ActiveScene.Create("Missions").AddComponent<Notifier>();
         m.End();
 

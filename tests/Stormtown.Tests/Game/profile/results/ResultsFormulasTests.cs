@@ -1,3 +1,6 @@
+using System.Globalization;
+using Stormtown.Game.Frontend;
+using Stormtown.Game.Match;
 using Stormtown.Game.Profile.Results;
 
 namespace Stormtown.Tests.Game.Profile.Results;
@@ -132,6 +135,30 @@ public class ResultsFormulasTests
     [InlineData(0f, "0.00%")]
     public void Shares_show_two_decimals(float fraction, string text) =>
         Assert.Equal(text, NumberText.Percent(fraction));
+
+    [Fact]
+    public void Numbers_read_the_same_whatever_the_system_culture()
+    {
+        var odd = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        odd.NumberFormat.NumberDecimalSeparator = "\u066B";
+        odd.NumberFormat.NumberGroupSeparator = "'";
+        odd.NumberFormat.PercentDecimalSeparator = "\u066B";
+        CultureInfo before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = odd;
+        try
+        {
+            Assert.Equal("45.67%", LevelManager.PontuacaoFinalEmPorcentagem(100f, 45.67f));
+            Assert.Equal("37.50% ", LoadingProgress.Label(0.375f));
+            Assert.Equal("12.345", PlacarTop3.FormatarPontos(12345.8f));
+            Assert.Equal("1.234.567", NumberText.Grouped(1234567L));
+            Assert.Equal("-1.200", NumberText.Grouped(-1200));
+            Assert.Equal("2:05", NumberText.Clock(2, 5));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
 
     [Theory]
     [InlineData(75.4f, "1:15")]

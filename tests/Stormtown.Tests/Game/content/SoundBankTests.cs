@@ -1,6 +1,7 @@
+using Stormtown.Game.Content;
 using Stormtown.Platform;
 
-namespace Stormtown.Tests.Platform.Audio;
+namespace Stormtown.Tests.Game.Content;
 
 public class SoundBankTests
 {

@@ -1,4 +1,6 @@
-namespace Stormtown.Platform;
+using Stormtown.Platform;
+
+namespace Stormtown.Game.Content;
 
 /// <summary>
 /// The game's sounds, synthesized in code: short effects and one looping music track. The same seed
