@@ -4,7 +4,7 @@
 set -euo pipefail
 first=${1:-1}
 last=${2:-50}
-dll="$(dirname "$0")/../src/Stormtown.Desktop/bin/Release/net10.0/stormtown.dll"
+dll=${STORMTOWN_DLL:-"$(dirname "$0")/../src/Stormtown.Desktop/bin/Release/net10.0/stormtown.dll"}
 out=$(mktemp)
 for map in Suburbs Downtown Coast Farm Floresta Desert; do
   for mode in classic solo timetrial; do

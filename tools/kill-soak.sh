@@ -11,11 +11,12 @@ longest=${2:-16}
 dll=${STORMTOWN_DLL:-"$(cd "$(dirname "$0")/.." && pwd)/src/Stormtown.Desktop/bin/Release/net10.0/stormtown.dll"}
 work=$(mktemp -d)
 profile="$work/profile"
-display=:$((90 + RANDOM % 9))
-Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
+# A display of its own: Xvfb picks a free number and writes it to the file.
+Xvfb -displayfd 3 -screen 0 1280x720x24 3>"$work/display" >/dev/null 2>&1 &
 xvfb=$!
 trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-sleep 1
+for _ in $(seq 50); do [ -s "$work/display" ] && break; sleep 0.1; done
+display=:$(cat "$work/display")
 growing='^(destroyedStuff|coins|LVLAtual|victoriesClassic|killsClassic|HighScoreClassic|numEpico)$'
 failures=0
 checked=0

@@ -66,7 +66,7 @@ public static class Program
                     if (o.Autoplay)
                     {
                         GameScenes.AutoplayEveryMatch(engine);
-                        engine.Scenes.SceneLoaded += s => ReportMemory(s.Name);
+                        ReportMemoryPerScene(engine);
                     }
                     if (isMap)
                     {
@@ -97,13 +97,26 @@ public static class Program
         return 0;
     }
 
-    // The demo runs for hours in soak tests: each scene it opens says what the process holds.
-    private static void ReportMemory(string scene)
+    // The demo runs for hours in soak tests: each scene it opens says what the process holds, a second
+    // in, when the scene before it is gone for good.
+    private static void ReportMemoryPerScene(Engine engine)
     {
-        long heap = GC.GetTotalMemory(forceFullCollection: true);
-        long rss = Environment.WorkingSet;
-        Console.Error.WriteLine(FormattableString.Invariant(
-            $"stormtown: autoplay: {scene} opened; managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB"));
+        const int FramesAfterOpening = 60;
+        string? opened = null;
+        int framesLeft = 0;
+        engine.Scenes.SceneLoaded += s => (opened, framesLeft) = (s.Name, FramesAfterOpening);
+        engine.FrameEnded += () =>
+        {
+            if (opened is null || --framesLeft > 0)
+            {
+                return;
+            }
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
+            long rss = Environment.WorkingSet;
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"stormtown: autoplay: {opened} open; managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB"));
+            opened = null;
+        };
     }
 
     private static int Remembered(IPreferenceStore store, string key, int fallback) =>
