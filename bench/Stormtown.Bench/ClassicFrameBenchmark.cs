@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Stormtown.Game;
 using Stormtown.Game.Match;
 using Stormtown.Platform;
 
@@ -12,16 +11,7 @@ public class ClassicFrameBenchmark
     private Engine engine = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        engine = new HeadlessGame(42).LoadPlayable("Suburbs", 0).Engine;
-        // Keep the clock from ever ending the match, so every measured frame is a playing one.
-        engine.FindObjectOfType<LevelManager>()!.timerTotal = 1e9f;
-        for (int i = 0; i < 600; i++)
-        {
-            engine.Step(1f / 60f);
-        }
-    }
+    public void Setup() => engine = LiveMatch.Start(GameMode.Classic, warmFrames: 600);
 
     [Benchmark]
     public void ClassicFrame() => engine.Step(1f / 60f);

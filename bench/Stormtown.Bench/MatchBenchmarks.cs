@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Stormtown.Game;
 using Stormtown.Game.Match;
 using Stormtown.Game.Simulation;
 using Stormtown.Platform;
@@ -14,16 +13,7 @@ public class MatchFrameBenchmark
     private Engine engine = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        engine = new HeadlessGame(42).LoadPlayable("Suburbs", 1).Engine;
-        // Keep the clock from ever ending the match, so every measured frame is a playing one.
-        engine.FindObjectOfType<LevelManager>()!.timerTotal = 1e9f;
-        for (int i = 0; i < 120; i++)
-        {
-            engine.Step(1f / 60f);
-        }
-    }
+    public void Setup() => engine = LiveMatch.Start(GameMode.Solo, warmFrames: 120);
 
     [Benchmark]
     public void SoloFrame() => engine.Step(1f / 60f);

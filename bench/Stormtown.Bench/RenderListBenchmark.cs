@@ -17,22 +17,14 @@ public class RenderListBenchmark
     private readonly RenderList list = new();
 
     [GlobalSetup]
-    public void Setup()
-    {
-        engine = new HeadlessGame(42).LoadPlayable("Suburbs", 0, autoplay: true).Engine;
-        engine.FindObjectOfType<LevelManager>()!.timerTotal = 1e9f;
-        for (int i = 0; i < 600; i++)
-        {
-            Frame();
-        }
-    }
+    public void Setup() => engine = LiveMatch.Start(GameMode.Classic, warmFrames: 600, autoplay: true, frame: Frame);
 
     [Benchmark]
-    public void ClassicFrameGathered() => Frame();
+    public void ClassicFrameGathered() => Frame(engine);
 
-    private void Frame()
+    private void Frame(Engine e)
     {
-        engine.Step(1f / 60f);
-        list.Gather(engine, ViewPose.From(Camera.Current(engine)), 16f / 9f, true);
+        e.Step(HeadlessGame.FrameTime);
+        list.Gather(e, ViewPose.From(Camera.Current(e)), 16f / 9f, true);
     }
 }

@@ -71,10 +71,10 @@ internal sealed class DesktopHost : IDisposable
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        DisplaySettings display = engine.Global<DisplaySettings>();
+        display.RefreshRate = Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        display.Fullscreen |= options.Fullscreen;
+        ApplyDisplay(display);
 
         if (options.Scene is not null)
         {
@@ -192,7 +192,7 @@ internal sealed class DesktopHost : IDisposable
     private bool InstallDevice(Engine e)
     {
         e.Device.DateSource = new SystemDateSource();
-        e.Device.LinkOpener = new XdgLinkOpener(e.Log);
+        e.Device.LinkOpener = new SystemLinkOpener(e.Log);
         _ = new CameraShake(e);
         if (options.Language is { } code)
         {
@@ -240,12 +240,32 @@ internal sealed class DesktopHost : IDisposable
         return hz is > 0 and <= 500 ? hz : 60;
     }
 
-    private void HandleWindowKeys()
+    /// <summary>Brings the window in line with what the game asked for: full screen or not, a new size.</summary>
+    private static void ApplyDisplay(DisplaySettings display)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (display.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        if (display.PendingSize is (int w, int h))
+        {
+            display.PendingSize = null;
+            if (!display.Fullscreen)
+            {
+                Raylib.SetWindowSize(w, h);
+            }
+        }
+        display.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void HandleWindowKeys()
+    {
+        DisplaySettings display = engine!.Global<DisplaySettings>();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            display.Fullscreen = !display.Fullscreen;
+        }
+        ApplyDisplay(display);
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
             string folder = options.ScreenshotFolder ?? Directory.GetCurrentDirectory();

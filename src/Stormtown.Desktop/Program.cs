@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Stormtown.Desktop.Cli;
 using Stormtown.Game;
+using Stormtown.Game.Match;
 using Stormtown.Game.Scenes.Sandbox;
 using Stormtown.Game.Simulation;
 using Stormtown.Platform;
@@ -23,7 +24,7 @@ public static class Program
         return command switch
         {
             PlayCommand play => Play(play.Options),
-            SimulateCommand sim => Simulate(sim.Options),
+            SimulateCommand sim => Simulate(sim.Options, sim.ProfileDir),
             _ => 0,
         };
     }
@@ -70,7 +71,7 @@ public static class Program
                     }
                     if (isMap)
                     {
-                        GameScenes.StartMatch(engine, scene, o.Mode ?? 0);
+                        GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic);
                     }
                 },
                 WindowResized = (w, h) =>
@@ -84,17 +85,34 @@ public static class Program
         }
     }
 
-    private static int Simulate(SimulateOptions o)
+    private static int Simulate(SimulateOptions o, string? profileDir)
     {
         if (!GameScenes.Maps.Contains(o.Map))
         {
             Console.Error.WriteLine($"stormtown: there is no map called '{o.Map}'. Maps: {string.Join(", ", GameScenes.Maps)}.");
             return 2;
         }
-        // The simulation itself never reads the wall clock; only its frame-cost report does, from here.
-        SimulateResult result = Simulation.Run(o, () => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency);
-        Console.Out.WriteLine(result.ToJson());
-        return 0;
+        IPreferenceStore? store = null;
+        if (profileDir is not null)
+        {
+            store = CliTools.OpenGameProfile(profileDir, Console.Error);
+            if (store is null)
+            {
+                return CliTools.ProfileInUseExitCode;
+            }
+        }
+        try
+        {
+            // The simulation itself never reads the wall clock; only its frame-cost report does, from here.
+            SimulateResult result = Simulation.Run(o with { Profile = store }, () => Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency);
+            Console.Out.WriteLine(result.ToJson());
+            return 0;
+        }
+        finally
+        {
+            store?.Close();
+            store?.Dispose();
+        }
     }
 
     // The demo runs for hours in soak tests: each scene it opens says what the process holds, a second

@@ -22,6 +22,7 @@ public static class GameScenes
     {
         InstallSounds(engine);
         SavingBanner.Garantir(engine);
+        DesktopSettings.Aplicar(engine);
         FrontendScenes.Register(engine);
         foreach (string map in Maps)
         {
@@ -77,7 +78,6 @@ public static class GameScenes
         s.playerMorto = bank.PlayerEliminated;
         s.enemyKilled = bank.EnemyKilled;
         s.countdown = bank.CountdownBeep;
-        s.musica = bank.Music;
         s.select = bank.Click;
         s.back = bank.Back;
         s.cancel = bank.Cancel;

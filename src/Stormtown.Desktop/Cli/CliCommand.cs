@@ -10,8 +10,8 @@ public sealed record HelpCommand : CliCommand;
 /// <summary>Open the window and play (the default).</summary>
 public sealed record PlayCommand(LaunchOptions Options) : CliCommand;
 
-/// <summary>Run a whole match without a window and print a summary.</summary>
-public sealed record SimulateCommand(SimulateOptions Options) : CliCommand;
+/// <summary>Run a whole match without a window and print a summary; with a profile folder, play from it and pay into it.</summary>
+public sealed record SimulateCommand(SimulateOptions Options, string? ProfileDir = null) : CliCommand;
 
 public enum ProfileAction
 {

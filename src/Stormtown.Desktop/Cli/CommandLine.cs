@@ -16,7 +16,7 @@ public static class CommandLine
         Usage:
           stormtown [options]                   play
           stormtown profile [--profile DIR] COMMAND
-          stormtown simulate --map NAME --mode MODE [--seconds S] [--seed N] [--autoplay]
+          stormtown simulate --map NAME --mode MODE [--seconds S] [--seed N] [--autoplay] [--profile DIR]
           stormtown --help
 
         Options:
@@ -49,6 +49,8 @@ public static class CommandLine
           --seconds S          length of the match in seconds
           --seed N             seed the game's chance
           --autoplay           let the computer steer the player's tornado
+          --profile DIR        play from the saved profile in DIR (its tornado model and upgrades)
+                               and pay the results into it, as a match from the menu does
 
         Exit codes: 0 done, 1 failed (message on stderr), 2 bad command line.
 
@@ -123,6 +125,7 @@ public static class CommandLine
         float? seconds = null;
         int? seed = null;
         bool autoplay = false;
+        string? profile = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         while (r.Next() is string arg)
         {
@@ -134,6 +137,7 @@ public static class CommandLine
                 case "--seconds": seconds = Seconds(r.Value(name)); break;
                 case "--seed": seed = Integer(name, r.Value(name)); break;
                 case "--autoplay": autoplay = r.Flag(name); break;
+                case "--profile": profile = NonEmpty(name, r.Value(name)); break;
                 default: throw Unknown(arg, "simulate");
             }
         }
@@ -145,7 +149,7 @@ public static class CommandLine
         {
             throw new UsageException("simulate needs --mode classic|solo|timetrial");
         }
-        return new SimulateCommand(new SimulateOptions { Map = map, Mode = mode.Value, Seconds = seconds, Seed = seed, Autoplay = autoplay });
+        return new SimulateCommand(new SimulateOptions { Map = map, Mode = mode.Value, Seconds = seconds, Seed = seed, Autoplay = autoplay }, profile);
     }
 
     private static ProfileCommand ParseProfile(Reader r)

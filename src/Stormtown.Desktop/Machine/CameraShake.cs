@@ -16,7 +16,8 @@ internal sealed class CameraShake
     public CameraShake(Engine engine)
     {
         this.engine = engine;
-        engine.Device.Vibrated += () => left = Seconds;
+        // Reduced motion keeps the view still.
+        engine.Device.Vibrated += () => left = engine.Global<DisplaySettings>().ReduceMotion ? 0f : Seconds;
         engine.FrameLate += Update;
     }
 

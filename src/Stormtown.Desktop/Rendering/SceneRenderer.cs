@@ -34,6 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Camera? cam = Camera.Current(engine);
         ViewPose pose = ViewPose.From(cam);
+        pose = pose with { Far = Math.Max(pose.Near + 1f, pose.Far * engine.Quality.DrawDistance) };
         SceneLighting? light = SceneLighting.Current(engine);
         float aspect = width / (float)Math.Max(1, height);
         LastViewProjection = ViewMath.ViewProjection(pose, aspect);

@@ -40,6 +40,9 @@ internal static class Pictures
             case "lock":
                 Lock(r, c);
                 return true;
+            case "tornado":
+                Tornado(r, c);
+                return true;
             case "joystickRing":
                 JoystickRing(Centre(r), MathF.Min(r.Width, r.Height) * 0.5f, c);
                 return true;
@@ -191,6 +194,23 @@ internal static class Pictures
         Raylib.DrawCircleV(P(r, 0.1f, 0.24f), d, c);
         Raylib.DrawCircleV(P(r, 0.5f, 0.14f), d, c);
         Raylib.DrawCircleV(P(r, 0.9f, 0.24f), d, c);
+    }
+
+    /// <summary>A funnel of stacked bands, widest at the top and swaying, in two shades of the colour with a dark rim.</summary>
+    private static void Tornado(Rectangle r, Color c)
+    {
+        const int bands = 6;
+        Color rim = Shade(c, 0.55f);
+        for (int i = 0; i < bands; i++)
+        {
+            float t = i / (float)(bands - 1);
+            float w = 0.86f - (0.62f * t);
+            float x = 0.5f - (w * 0.5f) + (0.06f * MathF.Sin(t * 3.4f));
+            float y = 0.08f + (t * 0.78f);
+            Rectangle band = R(r, x, y, w, 0.13f);
+            Raylib.DrawRectangleRounded(new Rectangle(band.X - 2f, band.Y - 2f, band.Width + 4f, band.Height + 4f), 1f, Segments, rim);
+            Raylib.DrawRectangleRounded(band, 1f, Segments, i % 2 == 0 ? c : Shade(c, 0.82f));
+        }
     }
 
     private static void Star(Rectangle r, Color c)

@@ -3,7 +3,7 @@ using Stormtown.Platform;
 namespace Stormtown.Game.Content;
 
 /// <summary>
-/// The game's sounds, synthesized in code: short effects and one looping music track. The same seed
+/// The game's sound effects, synthesized in code (the music is the <see cref="Soundtrack"/>). The same seed
 /// always gives the same samples; <see cref="Shared"/> builds them once per program (clips are immutable).
 /// </summary>
 public sealed class SoundBank
@@ -23,40 +23,26 @@ public sealed class SoundBank
         {
             seeds[i] = rng.Next();
         }
-        AudioClip[] eat = [];
-        AudioClip[] effects = [];
-        AudioClip menu = null!;
-        AudioClip match = null!;
-        AudioClip lottery = null!;
-        // The loops are most of the work and independent of each other: make them side by side.
-        Parallel.Invoke(
-            () =>
-            {
-                eat = [Pop("eat_pop_1", 320f, seeds[0]), Pop("eat_pop_2", 400f, seeds[1]), Pop("eat_pop_3", 480f, seeds[2]),
-                    Gulp("eat_gulp_1", 520f, seeds[3]), Gulp("eat_gulp_2", 430f, seeds[4])];
-                effects =
-                [
-                    MakeLevelUp(seeds[5]),
-                    Beep("countdown_beep", 880f, 0.16f, Wave.Sine, seeds[6]),
-                    Beep("go_beep", 1320f, 0.45f, Wave.Triangle, seeds[7]),
-                    MakeExplosion(seeds[8]),
-                    MakePlayerEliminated(seeds[9]),
-                    MakeEnemyKilled(seeds[10]),
-                    MakeClick("click", 1500f, seeds[11]),
-                    MakeClick("back", 900f, seeds[12]),
-                    MakeCancel(seeds[13]),
-                    MakeTick(seeds[14]),
-                    MakeCoin(seeds[15]),
-                    MakeReward(seeds[16]),
-                    MakeNotification(seeds[17]),
-                    MakeWhoosh(seeds[18]),
-                    MakeBoxOpen(seeds[19]),
-                ];
-            },
-            () => menu = MusicTrack.Compose("music_menu", seeds[20], new MusicStyle(112f, 0, Driving: false)),
-            () => match = MusicTrack.Compose("music_match", seeds[21], new MusicStyle(128f, 2, Driving: true)),
-            () => lottery = MusicTrack.Compose("music_lottery", seeds[22], new MusicStyle(140f, 5, Driving: false)));
-
+        AudioClip[] eat = [Pop("eat_pop_1", 320f, seeds[0]), Pop("eat_pop_2", 400f, seeds[1]), Pop("eat_pop_3", 480f, seeds[2]),
+            Gulp("eat_gulp_1", 520f, seeds[3]), Gulp("eat_gulp_2", 430f, seeds[4])];
+        AudioClip[] effects =
+        [
+            MakeLevelUp(seeds[5]),
+            Beep("countdown_beep", 880f, 0.16f, Wave.Sine, seeds[6]),
+            Beep("go_beep", 1320f, 0.45f, Wave.Triangle, seeds[7]),
+            MakeExplosion(seeds[8]),
+            MakePlayerEliminated(seeds[9]),
+            MakeEnemyKilled(seeds[10]),
+            MakeClick("click", 1500f, seeds[11]),
+            MakeClick("back", 900f, seeds[12]),
+            MakeCancel(seeds[13]),
+            MakeTick(seeds[14]),
+            MakeCoin(seeds[15]),
+            MakeReward(seeds[16]),
+            MakeNotification(seeds[17]),
+            MakeWhoosh(seeds[18]),
+            MakeBoxOpen(seeds[19]),
+        ];
         Eat = eat;
         foreach (AudioClip c in eat)
         {
@@ -77,9 +63,6 @@ public sealed class SoundBank
         Notification = Keep(effects[12]);
         Whoosh = Keep(effects[13]);
         BoxOpen = Keep(effects[14]);
-        Music = Keep(menu);
-        MatchMusic = Keep(match);
-        LotteryMusic = Keep(lottery);
     }
 
     public static SoundBank Shared => SharedBank.Value;
@@ -118,15 +101,6 @@ public sealed class SoundBank
     public AudioClip Whoosh { get; }
 
     public AudioClip BoxOpen { get; }
-
-    /// <summary>The menus' cheerful background loop (about 34 s).</summary>
-    public AudioClip Music { get; }
-
-    /// <summary>The same tune, faster and in another key, with driving drums, for matches (30 s).</summary>
-    public AudioClip MatchMusic { get; }
-
-    /// <summary>A brisker version for the lottery screen (about 27 s).</summary>
-    public AudioClip LotteryMusic { get; }
 
     public IReadOnlyList<AudioClip> All => all;
 

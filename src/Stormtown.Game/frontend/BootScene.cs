@@ -27,6 +27,8 @@ public static class BootScene
 
         // The game-wide mode object comes with the first scene that holds it and stays for the run.
         GameManagerScript.Criar(scene);
+        // The music takes a moment to compose: do it behind the boot's pause rather than at the next scene.
+        _ = Task.Run(() => Content.Soundtrack.Shared);
         scene.Create("CarregamentosInicial").AddComponent(new CarregamentosInicial { sl = bar, txt = percent });
     }
 }

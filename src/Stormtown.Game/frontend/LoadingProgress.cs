@@ -1,4 +1,3 @@
-using System.Globalization;
 using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;

@@ -31,6 +31,8 @@ public static class MainMenuScene
     /// </summary>
     private static readonly Dictionary<string, Func<GameObject, string, GameObject>> Screens = new()
     {
+        ["BtnShop"] = Shop.ShopScreen.Build,
+        ["BtnSettings"] = SettingsScreen.Build,
     };
 
     public static void Build(Scene scene)
@@ -39,6 +41,8 @@ public static class MainMenuScene
         string lingua = engine.Device.Language;
         // The game-wide mode object comes with the first scene that holds it and stays for the run.
         GameManagerScript.Criar(scene);
+        SoundtrackManager.Criar(scene);
+        scene.Create("TargetFrameRate").AddComponent<TargetFrameRate>();
         BuildStage(scene);
 
         Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");
@@ -52,6 +56,8 @@ public static class MainMenuScene
         // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
         HookSideScreens(root, lingua, side);
+        PromoButtons.Build(root, lingua);
+        RateUsPrompt.Build(root, lingua);
         var backKey = root.AddComponent(new AndroidButtonManager { tela = AndroidButtonManager.Sair });
         backKey.TelaDesejaSair = QuitPrompt.Build(root, lingua, backKey);
     }
@@ -70,9 +76,8 @@ public static class MainMenuScene
         MeshRenderer.Add(stage, PrimitiveMesh.Cylinder, Material.Hex("#FFC83D"), new Vector3(0f, -0.24f, 0f), new Vector3(5.8f, 0.3f, 5.8f));
 
         GameObject tornado = stage.CreateChild("Tornado");
-        // The current model's own look arrives with the shop's skins; until then every model shows the default.
-        ModelFactory.BuildTornado(tornado, TornadoStyle.Default);
-        tornado.AddComponent<Match.TornadoVisual>();
+        // Dressed as the player's: the current model's skin and the crown of the profile's rank.
+        Shop.TornadoLooks.Vestir(tornado, isPlayer: true);
         tornado.AddComponent<ShowcaseTornado>();
     }
 

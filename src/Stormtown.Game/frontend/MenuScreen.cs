@@ -7,14 +7,19 @@ namespace Stormtown.Game.Frontend;
 /// <summary>
 /// The frame every menu screen shares: a dim layer that catches clicks, a white panel with the title at
 /// the top and a round close button at the top right. Built hidden; <see cref="Content"/> is the area
-/// under the title for the screen's own cards.
+/// under the title for the screen's own cards. The panel grows and slides in each time the screen opens and
+/// shrinks away before the close hides it (<see cref="Hide"/>).
 /// </summary>
 public sealed class MenuScreen
 {
     public const float TitleBand = 130f;
 
-    private MenuScreen(GameObject screen, RectTransform panel, RectTransform content, Text title, Button close)
+    /// <summary>How far below its place the panel starts its slide in, in canvas units.</summary>
+    public const float SlideFrom = 90f;
+
+    private MenuScreen(GameObject screen, RectTransform panel, RectTransform content, Text title, Button close, TweenerAnimation motion)
     {
+        Motion = motion;
         Screen = screen;
         Panel = panel;
         Content = content;
@@ -34,6 +39,12 @@ public sealed class MenuScreen
 
     public Button Close { get; }
 
+    /// <summary>The panel's entry and exit motion.</summary>
+    public TweenerAnimation Motion { get; }
+
+    /// <summary>Shrinks the panel away, then hides the screen.</summary>
+    public void Hide() => Motion.DesativarObjeto();
+
     public static MenuScreen Build(GameObject canvasRoot, string name, string title, Vector2? panelSize = null)
     {
         RectTransform screen = MenuKit.Element(canvasRoot, name).Stretch();
@@ -44,10 +55,27 @@ public sealed class MenuScreen
         GameObject p = panel.GameObject;
         Text caption = MenuKit.Label(MenuKit.Place(p, "Title", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(panel.sizeDelta.X - 280f, 96f)),
             title, MenuKit.TitleSize, MenuKit.Ink);
-        Button close = MenuKit.Button(p, "BtnClose", "X", UiAnchor.TopRight, new Vector2(-24f, 24f), new Vector2(90f, 90f), primary: false, () => s.SetActive(false));
+        TweenerAnimation motion = Animate(p, s);
+        Button close = MenuKit.Button(p, "BtnClose", "X", UiAnchor.TopRight, new Vector2(-24f, 24f), new Vector2(90f, 90f), primary: false, motion.DesativarObjeto);
         RectTransform content = MenuKit.Element(p, "Content").Stretch(40f, TitleBand, 40f, 40f);
 
         s.SetActive(false);
-        return new MenuScreen(s, panel, content, caption, close);
+        return new MenuScreen(s, panel, content, caption, close, motion);
+    }
+
+    /// <summary>
+    /// The menus' panel motion on any panel: it grows and rises a little into place each time it is shown;
+    /// its close (the returned component's <see cref="TweenerAnimation.DesativarObjeto"/>) shrinks it and
+    /// then hides <paramref name="hide"/>.
+    /// </summary>
+    public static TweenerAnimation Animate(GameObject panel, GameObject hide)
+    {
+        Vector3 at = panel.Transform.Position;
+        TweenerAnimation motion = TweenerAnimation.On(panel, hide);
+        motion.MoveAnimation = true;
+        motion.posicaoFinal = at;
+        motion.posicaoInicial = at + new Vector3(0f, SlideFrom, 0f);
+        motion.tipoAnim = Ease.OutBack;
+        return motion;
     }
 }

@@ -22,8 +22,9 @@ public static class QuitPrompt
         GameObject p = panel.GameObject;
         MenuKit.Label(MenuKit.Place(p, "Question", UiAnchor.Top, new Vector2(0f, 60f), new Vector2(800f, 110f)),
             MenuKit.Pick(lingua, "Sair do jogo?", "Quit the game?"), MenuKit.TitleSize, MenuKit.Ink);
+        TweenerAnimation motion = MenuScreen.Animate(p, s);
         MenuKit.Button(p, "BtnStay", MenuKit.Pick(lingua, "Não", "No"), UiAnchor.Bottom, new Vector2(-200f, -50f), new Vector2(340f, 120f),
-            primary: false, () => s.SetActive(false));
+            primary: false, motion.DesativarObjeto);
         MenuKit.Button(p, "BtnQuit", MenuKit.Pick(lingua, "Sim", "Yes"), UiAnchor.Bottom, new Vector2(200f, -50f), new Vector2(340f, 120f),
             primary: true, backKey.QuitApp);
 

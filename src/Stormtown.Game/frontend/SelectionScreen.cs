@@ -37,7 +37,8 @@ public static class SelectionScreen
         });
 
         config.txtMapaAtual = MenuKit.Label(MenuKit.Place(p, "Caption", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(1300f, 84f)), "", MenuKit.NumberSize, MenuKit.Ink);
-        MenuKit.Button(p, "BtnClose", "X", UiAnchor.TopRight, new Vector2(-24f, 24f), new Vector2(90f, 90f), primary: false, () => s.SetActive(false));
+        TweenerAnimation motion = MenuScreen.Animate(p, s);
+        MenuKit.Button(p, "BtnClose", "X", UiAnchor.TopRight, new Vector2(-24f, 24f), new Vector2(90f, 90f), primary: false, motion.DesativarObjeto);
 
         config.btnModos = new Button[MapChoices.ModeNames.Length];
         for (int i = 0; i < config.btnModos.Length; i++)
@@ -51,6 +52,9 @@ public static class SelectionScreen
             label.outline = false;
         }
 
+        // The map cards share a layer of their own so that they pop in one after another.
+        GameObject cards = MenuKit.Element(p, "Maps").GameObject;
+        LeanTweanerListAnimator.On(cards);
         int maps = MapChoices.SceneNames.Length;
         config.btnMaps = new Button[maps];
         config.outlinesMapas = new Outline[maps];
@@ -58,7 +62,7 @@ public static class SelectionScreen
         {
             int id = i;
             var at = new Vector2(((i % 3) - 1) * 550f, 250f + (i / 3 * 300f));
-            (config.btnMaps[i], config.outlinesMapas[i]) = MapButton(p, i, at, lingua, () => config.CliqueMapa(id));
+            (config.btnMaps[i], config.outlinesMapas[i]) = MapButton(cards, i, at, lingua, () => config.CliqueMapa(id));
         }
 
         MenuKit.Button(p, "BtnJogar", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(480f, 100f),

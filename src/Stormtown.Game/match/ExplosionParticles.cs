@@ -20,6 +20,7 @@ public sealed class ExplosionParticles : Behaviour
     private Vector3[] velocities = [];
     private Material? material;
     private float age;
+    private int shown;
 
     protected override void Awake()
     {
@@ -38,10 +39,16 @@ public sealed class ExplosionParticles : Behaviour
     protected override void OnEnable()
     {
         age = 0f;
+        // The quality preset decides how many of the pieces fly.
+        shown = pieces.Length == 0 ? 0 : Math.Clamp((int)MathF.Ceiling(pieces.Length * Engine.Quality.EffectScale), 1, pieces.Length);
         for (int i = 0; i < pieces.Length; i++)
         {
+            pieces[i].GameObject.SetActive(i < shown);
+        }
+        for (int i = 0; i < shown; i++)
+        {
             // Spread evenly round the circle with a little chance, upwards more than sideways.
-            float a = (i * MathF.Tau / pieces.Length) + Random.Range(-0.3f, 0.3f);
+            float a = (i * MathF.Tau / shown) + Random.Range(-0.3f, 0.3f);
             float up = Random.Range(0.6f, 1.4f);
             float speed = velocidade * Random.Range(0.6f, 1.1f);
             velocities[i] = new Vector3(MathF.Sin(a) * speed, up * speed, MathF.Cos(a) * speed);
@@ -57,7 +64,7 @@ public sealed class ExplosionParticles : Behaviour
     {
         float dt = DeltaTime;
         age += dt;
-        for (int i = 0; i < pieces.Length; i++)
+        for (int i = 0; i < shown; i++)
         {
             velocities[i].Y -= gravidade * dt;
             Vector3 p = pieces[i].LocalPosition + (velocities[i] * dt);

@@ -1,9 +1,12 @@
+using Stormtown.Platform;
+
 namespace Stormtown.Game.Match;
 
 /// <summary>
 /// The swallowable objects still free in the scene, so that steering helpers can look for the nearest
 /// one without a scene-wide search every frame.
 /// </summary>
+[SceneLifetime]
 public sealed class ItemRegistry
 {
     private readonly List<DestroyableItem> free = [];

@@ -211,15 +211,7 @@ public sealed class LevelManager : Behaviour
     public IEnumerator AumentadorDePitch()
     {
         aumentouPitch = true;
-        AudioSource? music = FindWithTag("music")?.GetComponent<AudioSource>();
-        for (int i = 0; i < 25; i++)
-        {
-            yield return new WaitSeconds(0.05f);
-            if (music is not null)
-            {
-                music.pitch += 0.004f;
-            }
-        }
+        yield return Frontend.SoundtrackManager.SubirPitch(Engine);
     }
 
     public static string PontuacaoFinalEmPorcentagem(float qtdTotalDestruiveis, float qtdAtualDestruidos) =>

@@ -68,7 +68,8 @@ public sealed partial class SizeGrower : Behaviour
         {
             SetLevelLabel(1);
             ProfileStore profile = ProfileStore.Of(Engine);
-            nome = profile.HasKey(ProfileKeys.name) ? profile.GetString(ProfileKeys.name, "", ProfileKeys.NameMaxLength) : ProfileKeys.DefaultPlayerName;
+            // A name set from outside the settings screen is cleaned the same way before it is shown.
+            nome = profile.HasKey(ProfileKeys.name) ? Frontend.PlayerName.Clean(profile.GetString(ProfileKeys.name, "", ProfileKeys.NameReadLimit)) : ProfileKeys.DefaultPlayerName;
         }
         else
         {

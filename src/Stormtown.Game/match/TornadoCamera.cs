@@ -38,7 +38,9 @@ public sealed class TornadoCamera : Behaviour
             return;
         }
         float wanted = ZoomFor(alvo.LocalScale.X);
-        zoom += (wanted - zoom) * MathUtil.Clamp01(suavidade * DeltaTime);
+        // Reduced motion pulls back at a third of the pace, so a level-up never jolts the view.
+        float ease = Engine.Global<DisplaySettings>().ReduceMotion ? suavidade / 3f : suavidade;
+        zoom += (wanted - zoom) * MathUtil.Clamp01(ease * DeltaTime);
         Place(alvo.Position);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;

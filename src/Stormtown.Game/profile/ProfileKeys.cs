@@ -55,14 +55,23 @@ public static class ProfileKeys
     public const string name = "name";
     public const string RateUs = "RateUs";
 
+    // Desktop settings beyond the phone's: int 0/1 switches and the master volume (float 0..1, absent 1).
+    public const string reduceMotion = "reduceMotion";
+    public const string colorBlind = "colorBlind";
+    public const string fullscreen = "fullscreen";
+    public const string masterVolume = "masterVolume";
+
     // Read but never written by the game: they read 0.
     public const string gameMode = "gameMode";
     public const string Dificuldade = "Dificuldade";
     public const string lvlSpeed = "lvlSpeed";
     public const string numKills = "numKills";
 
-    /// <summary>The most characters of "name" that are ever shown (the settings field's length).</summary>
-    public const int NameMaxLength = 20;
+    /// <summary>
+    /// The most characters of "name" ever read: room for a 20-character name with some markup that the
+    /// cleaning takes out. Anything longer was not typed in the game, and reading it all costs for nothing.
+    /// </summary>
+    public const int NameReadLimit = 256;
 
     /// <summary>What the match shows over the player's tornado while "name" is absent.</summary>
     public const string DefaultPlayerName = "PlayerTornado";

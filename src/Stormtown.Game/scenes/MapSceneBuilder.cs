@@ -3,6 +3,7 @@ using Stormtown.Game.Content;
 using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
 using Stormtown.Game.Profile.Results;
+using Stormtown.Game.Shop;
 using Stormtown.Platform;
 
 namespace Stormtown.Game.Scenes;
@@ -18,36 +19,7 @@ public static class MapSceneBuilder
     {
         MatchSounds sounds = MatchSounds.Of(scene.Engine);
 
-        MapPalette palette = layout.Palette;
-        scene.Create("Lighting").AddComponent(new SceneLighting
-        {
-            ambientColor = palette.Ambient,
-            fogColor = palette.Fog,
-            skyTop = palette.SkyTop,
-            skyBottom = palette.SkyBottom,
-            fogStart = layout.SuggestedCameraFar * 0.45f,
-            fogEnd = layout.SuggestedCameraFar,
-        });
-        BuildGround(scene, layout);
-        BuildObjects(scene, layout);
-
-        GameObject audio = scene.Create("SoundManager");
-        audio.AddComponent<AudioSource>();
-        audio.AddComponent(new SoundManager { SelectSound = sounds.select, BackSound = sounds.back, CancelSound = sounds.cancel });
-
-        GameObject music = scene.Create("Music");
-        music.Tag = "music";
-        AudioSource musicSource = music.AddComponent(new AudioSource { clip = sounds.musica, loop = true, volume = 0.5f });
-        music.AddComponent<MusicStarter>();
-        _ = musicSource;
-
-        scene.Create("Explosoes").AddComponent(new ExplosionManager
-        {
-            tiposExplosoes = [EffectTemplates.Objeto],
-            explosaoPlayers = [EffectTemplates.Tornado],
-        });
-
-        scene.Create("CaptureFlash").AddComponent<CaptureFlash>();
+        BuildWorld(scene, layout, sounds);
         scene.Create("BackKey").AddComponent(new AndroidButtonManager { tela = FrontendScenes.Main });
 
         MatchHud hud = MatchHud.Build(scene);
@@ -59,7 +31,15 @@ public static class MapSceneBuilder
         grower.txtLevelAtual = hud.txtLevelAtual;
         grower.txtNumKills = hud.txtNumKills;
         GameOverScript results = ResultsScreenBuilder.Build(hud.canvas, null, grower);
-        player.AddComponent(new PlayerControl
+        // After the growth component and before the steering, so it starts after the tornado's reset and the
+        // steering's own start-of-match bonus still adds to the loaded speed.
+        CarregadorSkills skills = player.AddComponent(new CarregadorSkills
+        {
+            sizeMultGrow = grower,
+            colisorRange = player.GetComponent<SphereCollider>(),
+            raioBase = TornadoBuilder.RaioCaptura,
+        });
+        skills.controlesVelo = player.AddComponent(new PlayerControl
         {
             rb = rb,
             playerTF = player.Transform,
@@ -77,6 +57,7 @@ public static class MapSceneBuilder
         cam.Tag = "MainCamera";
         cam.AddComponent(new Camera { clearColor = layout.Palette.SkyBottom, farClip = layout.SuggestedCameraFar * 1.2f });
         cam.AddComponent(new TornadoCamera { alvo = player.Transform });
+        ViewFade(scene, cam, player);
 
         GameObject camMapa = scene.Create("camMapa", new Vector3((layout.Min.X + layout.Max.X) / 2f, 140f, layout.Min.Y - 40f));
         camMapa.AddComponent(new Camera { depth = 1 });
@@ -121,6 +102,48 @@ public static class MapSceneBuilder
         return manager;
     }
 
+    /// <summary>What stands between the camera and the player's tornado turns see-through.</summary>
+    internal static void ViewFade(Scene scene, GameObject cam, GameObject player)
+    {
+        GameObject fade = scene.Create("FaderVisao");
+        BoxCollider volume = fade.AddComponent(new BoxCollider { isTrigger = true });
+        fade.AddComponent(new ObjectFader { ignorar = player });
+        fade.AddComponent(new ViewFadeVolume { cameraTF = cam.Transform, alvo = player.Transform, box = volume });
+    }
+
+    /// <summary>
+    /// What every playable map has before its match: light, ground, the swallowable objects, the sound
+    /// emitter, the run's music player, the effects pool and the capture flash.
+    /// </summary>
+    internal static void BuildWorld(Scene scene, MapLayout layout, MatchSounds sounds)
+    {
+        MapPalette palette = layout.Palette;
+        scene.Create("Lighting").AddComponent(new SceneLighting
+        {
+            ambientColor = palette.Ambient,
+            fogColor = palette.Fog,
+            skyTop = palette.SkyTop,
+            skyBottom = palette.SkyBottom,
+            fogStart = layout.SuggestedCameraFar * 0.45f,
+            fogEnd = layout.SuggestedCameraFar,
+        });
+        BuildGround(scene, layout);
+        BuildObjects(scene, layout);
+
+        GameObject audio = scene.Create("SoundManager");
+        audio.AddComponent<AudioSource>();
+        audio.AddComponent(new SoundManager { SelectSound = sounds.select, BackSound = sounds.back, CancelSound = sounds.cancel });
+        SoundtrackManager.Criar(scene);
+
+        scene.Create("Explosoes").AddComponent(new ExplosionManager
+        {
+            tiposExplosoes = [EffectTemplates.Objeto],
+            explosaoPlayers = [EffectTemplates.Tornado],
+        });
+
+        scene.Create("CaptureFlash").AddComponent<CaptureFlash>();
+    }
+
     private static void BuildGround(Scene scene, MapLayout layout)
     {
         const float margin = 30f;
@@ -140,7 +163,7 @@ public static class MapSceneBuilder
             GameObject go = scene.Create(kind.Key, placement.Position);
             go.Tag = "food";
             go.Transform.Rotation = MathUtil.Euler(0f, placement.Heading, 0f);
-            ModelFactory.Build(go, kind, placement.Variant);
+            SceneryLife.Dress(go, ModelFactory.Build(go, kind, placement.Variant), kind.Key);
             BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size, center = kind.ColliderCenter });
             Rigidbody body = go.AddComponent(new Rigidbody());
             go.AddComponent(new DestroyableItem

@@ -10,7 +10,6 @@ public sealed class MatchSounds
     public AudioClip? playerMorto;
     public AudioClip? enemyKilled;
     public AudioClip? countdown;
-    public AudioClip? musica;
     public AudioClip? select;
     public AudioClip? back;
     public AudioClip? cancel;

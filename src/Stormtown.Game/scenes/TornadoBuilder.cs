@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stormtown.Game.Content;
 using Stormtown.Game.Match;
+using Stormtown.Game.Shop;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -19,11 +20,11 @@ public static class TornadoBuilder
     public static readonly IReadOnlyList<string> NomesSecundarios =
         ["Queen", "King", "Boy", "Master", "Fury", "Spin", "Kid", "Lord", "Rider", "Wolf"];
 
-    /// <summary>The rival tornado template: growth, its AI and a look of its own.</summary>
-    public static Template Rival(MatchSounds sounds) => new("Inimigo", root =>
+    /// <summary>The rival tornado template: growth, its AI and a look of its own; <paramref name="tutorial"/> lets it play without a match.</summary>
+    public static Template Rival(MatchSounds sounds, bool tutorial = false) => new("Inimigo", root =>
     {
         root.Tag = "enemy";
-        Rigidbody rb = Body(root, RivalLooks.Sortear(root.Engine.Random));
+        Rigidbody rb = Body(root, isPlayer: false);
         SizeGrower grower = root.AddComponent(new SizeGrower
         {
             isPlayer = false,
@@ -31,15 +32,16 @@ public static class TornadoBuilder
             nomeSecundario = NomesSecundarios,
             sonsComer = sounds.comer,
             txtNome = NameTag(root),
+            isTutorial = tutorial,
         });
-        root.AddComponent(new InteligenciaInimigos { modeloParaSeguir = RivalLooks.Marcador, thisTF = root.Transform, rb = rb, refSize = grower });
+        root.AddComponent(new InteligenciaInimigos { modeloParaSeguir = RivalLooks.Marcador, thisTF = root.Transform, rb = rb, refSize = grower, isTutorial = tutorial });
     });
 
     /// <summary>The player's tornado; its HUD links are wired by the map builder.</summary>
     public static GameObject Player(Scene scene, MatchSounds sounds, out SizeGrower grower, out Rigidbody rb)
     {
         GameObject root = scene.Create("Player");
-        rb = Body(root, TornadoStyle.Default);
+        rb = Body(root, isPlayer: true);
         // The level-up flash: a golden glow over the funnel and a ring at its foot.
         GameObject levelUp = root.CreateChild("LevelUpEffect");
         var glow = new Material(new Vector4(1f, 0.86f, 0.3f, 0.28f), transparent: true, unlit: true) { Emission = 1f };
@@ -61,19 +63,20 @@ public static class TornadoBuilder
         return root;
     }
 
-    private static Rigidbody Body(GameObject root, TornadoStyle style)
+    private static Rigidbody Body(GameObject root, bool isPlayer)
     {
-        ModelFactory.BuildTornado(root, style);
+        // The player wears the current model and the crown of its rank; a rival draws a skin and crown of its own.
+        TornadoLooks.Vestir(root, isPlayer);
         root.AddComponent(new SphereCollider { isTrigger = true, radius = RaioCaptura });
-        Rigidbody rb = root.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
-        root.AddComponent<TornadoVisual>();
-        return rb;
+        return root.AddComponent(new Rigidbody { isKinematic = true, useGravity = false });
     }
 
     private static WorldText NameTag(GameObject root)
     {
         // A child at the top of the funnel, so the tag rises as the tornado grows.
-        GameObject tag = root.CreateChild("txtNome", new Vector3(0f, 6.4f, 0f));
+        // Over the crown, which sits just above the funnel's mouth.
+        GameObject tag = root.CreateChild("txtNome", new Vector3(0f, 7.3f, 0f));
+        tag.AddComponent<LookAtCameraScript>();
         return tag.AddComponent(new WorldText { offset = new Vector3(0f, 0.6f, 0f), fontSize = 30f });
     }
 }

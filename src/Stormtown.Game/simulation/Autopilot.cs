@@ -207,7 +207,9 @@ public sealed class Autopilot : Behaviour
     // Experience per metre travelled: a bigger object a little further away is worth the walk.
     private static float ScoreAt(DestroyableItem item, float distance) => item.LevelParaSerComido / (distance + 3f);
 
-    private float Reach() => (Scenes.TornadoBuilder.RaioCaptura * Transform.LocalScale.X) + 0.3f;
+    // The catch volume's own radius: the shop's range track widens it.
+    private float Reach() =>
+        ((GetComponent<SphereCollider>()?.radius ?? Scenes.TornadoBuilder.RaioCaptura) * Transform.LocalScale.X) + 0.3f;
 
     private static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt(((b.X - a.X) * (b.X - a.X)) + ((b.Z - a.Z) * (b.Z - a.Z)));
 

@@ -15,4 +15,11 @@ public sealed record SimulateOptions
     public int? Seed { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>
+    /// A saved profile to play from and pay into, as a match from the menu would: the player's tornado
+    /// starts from its current model and upgrades, and the results are paid into it. Null plays on an
+    /// empty profile in memory.
+    /// </summary>
+    public Platform.IPreferenceStore? Profile { get; init; }
 }

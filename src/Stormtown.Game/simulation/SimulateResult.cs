@@ -48,10 +48,29 @@ public sealed record SimulateResult
     /// <summary>Classic only: every tornado, highest total experience first.</summary>
     public IReadOnlyList<TornadoSummary>? Tornadoes { get; init; }
 
+    /// <summary>What the shop's loader gave the player's tornado at the start.</summary>
+    public LoadedSkills? Skills { get; init; }
+
+    /// <summary>With a saved profile: the profile before the match and after the results paid into it.</summary>
+    public ProfileSummary? ProfileBefore { get; init; }
+
+    public ProfileSummary? ProfileAfter { get; init; }
+
     /// <summary>Wall-clock cost of the frames; left out where runs are compared.</summary>
     public FrameTiming? Timing { get; init; }
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
+}
+
+/// <summary>
+/// The loader's three values (speed, experience multiplier, range factor) and the catch volume's radius
+/// at scale 1 that the range factor gives.
+/// </summary>
+public sealed record LoadedSkills(double VelocidadePlayer, double MultTamanho, double ColisorRange, double CatchRadius)
+{
+    /// <summary>Rounded to four places, so the report reads 0.715 rather than the float's 0.71500003.</summary>
+    public static LoadedSkills Of(float speed, float multiplier, float range, float radius) =>
+        new(Math.Round(speed, 4), Math.Round(multiplier, 4), Math.Round(range, 4), Math.Round(radius, 4));
 }
 
 /// <summary>Milliseconds of wall time per simulated frame.</summary>

@@ -1,4 +1,6 @@
 using Stormtown.Game.Match;
+using Stormtown.Game.Profile;
+using Stormtown.Game.Shop;
 using Stormtown.Platform;
 
 namespace Stormtown.Game.Simulation;
@@ -26,6 +28,11 @@ public static class Simulation
         int seed = options.Seed ?? new GameRandom().Range(0, int.MaxValue);
         var game = new HeadlessGame(seed);
         Engine engine = game.Engine;
+        if (options.Profile is not null)
+        {
+            engine.Prefs = options.Profile;
+        }
+        ProfileSummary profileBefore = ProfileSummary.Of(ProfileStore.Of(engine));
         game.Load(options.Map, options.Mode, options.Autoplay);
         double opened = engine.Time.TimeSinceLaunch;
         LevelManager manager = engine.FindObjectOfType<LevelManager>()
@@ -33,6 +40,7 @@ public static class Simulation
         SizeGrower player = engine.FindObjectOfType<PlayerControl>()?.GetComponent<SizeGrower>()
             ?? throw new InvalidOperationException($"The scene '{options.Map}' has no player tornado.");
         int startCount = engine.Objects.CountActiveWithTag("food");
+        CarregadorSkills? skills = player.GetComponent<CarregadorSkills>();
 
         float limit = options.Seconds ?? LimiteSemFim;
         double? playableAt = null;
@@ -71,6 +79,9 @@ public static class Simulation
             Kills = classic ? player.kills : null,
             Tornadoes = classic ? TornadoSummary.Of(manager) : null,
             Timing = frameMs is null ? null : Summarise(frameMs),
+            Skills = skills is null ? null : LoadedSkills.Of(skills.velocidade, skills.multiplicador, skills.raio, player.GetComponent<SphereCollider>()?.radius ?? 0f),
+            ProfileBefore = options.Profile is null ? null : profileBefore,
+            ProfileAfter = options.Profile is null ? null : ProfileSummary.Of(ProfileStore.Of(engine)),
         };
     }
 

@@ -12,38 +12,45 @@ public sealed class ClipSynth
 
     private readonly float[] buffer;
     private readonly bool wrap;
+    private readonly int rate;
     private uint noise;
 
-    public ClipSynth(float seconds, uint seed, bool loop = false)
-        : this(new float[Math.Max(1, (int)(seconds * SampleRate))], seed, loop)
+    /// <summary>A silent buffer of <paramref name="seconds"/>; long music can take a lower <paramref name="sampleRate"/> to halve its memory.</summary>
+    public ClipSynth(float seconds, uint seed, bool loop = false, int sampleRate = SampleRate)
+        : this(new float[Math.Max(1, (int)(seconds * sampleRate))], seed, loop, sampleRate)
     {
     }
 
-    private ClipSynth(float[] samples, uint seed, bool loop)
+    private ClipSynth(float[] samples, uint seed, bool loop, int sampleRate)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 8000);
         buffer = samples;
         wrap = loop;
+        rate = sampleRate;
         noise = seed == 0 ? 0x9E3779B9u : seed;
     }
 
-    public float Seconds => buffer.Length / (float)SampleRate;
+    public float Seconds => buffer.Length / (float)rate;
+
+    public int Rate => rate;
 
     /// <summary>Adds a note starting <paramref name="at"/> seconds in.</summary>
     public ClipSynth Add(float at, in Note note)
     {
-        int start = (int)(at * SampleRate);
-        int count = (int)(note.Length * SampleRate);
+        int sampleRate = rate;
+        int start = (int)(at * sampleRate);
+        int count = (int)(note.Length * sampleRate);
         if (count <= 0)
         {
             return this;
         }
-        float dt = 1f / SampleRate;
+        float dt = 1f / sampleRate;
         float freq = note.Frequency;
         float glide = note.FrequencyEnd > 0f ? MathF.Pow(note.FrequencyEnd / note.Frequency, 1f / count) : 1f;
         float cutoff = note.Cutoff;
         float sweep = note.CutoffEnd > 0f ? MathF.Pow(note.CutoffEnd / note.Cutoff, 1f / count) : 1f;
-        int attack = Math.Max(1, (int)(note.Attack * SampleRate));
-        int release = Math.Min(count, Math.Max(1, (int)(0.006f * SampleRate)));
+        int attack = Math.Max(1, (int)(note.Attack * sampleRate));
+        int release = Math.Min(count, Math.Max(1, (int)(0.006f * sampleRate)));
         float fall = MathF.Exp(-note.Decay / Math.Max(1, count - attack));
         float vibratoDepth = note.Vibrato * 0.05776f;
         float vibratoStep = note.VibratoRate * dt * 32f;
@@ -53,7 +60,7 @@ public sealed class ClipSynth
         FilterMode filter = note.Filter;
         float damping = note.Damping;
         float amplitude = note.Amplitude;
-        float g = Coefficient(cutoff);
+        float g = Coefficient(cutoff, sampleRate);
         float level = 1f;
         float phase = 0f;
         float low = 0f;
@@ -135,7 +142,7 @@ public sealed class ClipSynth
                     cutoff *= sweep;
                     if ((i & 15) == 0)
                     {
-                        g = Coefficient(cutoff);
+                        g = Coefficient(cutoff, sampleRate);
                     }
                 }
             }
@@ -169,7 +176,7 @@ public sealed class ClipSynth
         {
             buffer.CopyTo(samples, i);
         }
-        return new ClipSynth(samples, noise, wrap);
+        return new ClipSynth(samples, noise, wrap, rate);
     }
 
     /// <summary>Scales the whole buffer so its loudest sample is <paramref name="peak"/>.</summary>
@@ -198,7 +205,7 @@ public sealed class ClipSynth
         {
             buffer[i] = Math.Clamp(buffer[i], -1f, 1f);
         }
-        return new AudioClip(name, buffer, SampleRate);
+        return new AudioClip(name, buffer, rate);
     }
 
     /// <summary>sin(2π·phase) for a phase in 0..1: a parabola refined once (error about 0.1 %, far below hearing).</summary>
@@ -212,6 +219,6 @@ public sealed class ClipSynth
     }
 
     // State-variable filter coefficient; kept below a sixth of the rate, where the filter stays stable.
-    private static float Coefficient(float cutoff) =>
-        2f * MathF.Sin(MathF.PI * Math.Min(cutoff, SampleRate / 6f) / SampleRate);
+    private static float Coefficient(float cutoff, int sampleRate) =>
+        2f * MathF.Sin(MathF.PI * Math.Min(cutoff, sampleRate / 6f) / sampleRate);
 }

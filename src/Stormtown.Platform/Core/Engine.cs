@@ -146,6 +146,10 @@ public sealed class Engine
     {
         if (!globals.TryGetValue(typeof(T), out object? v))
         {
+            if (typeof(T).IsDefined(typeof(SceneLifetimeAttribute), false))
+            {
+                throw new InvalidOperationException($"{typeof(T).Name} lives with its scene: use SceneState<{typeof(T).Name}>(), not Global.");
+            }
             v = new T();
             globals[typeof(T)] = v;
         }

@@ -5,27 +5,53 @@ internal interface IOwnedWork
 {
     Behaviour? Owner { get; }
 
+    bool IsLive { get; }
+
     void End();
 }
 
-/// <summary>The one scan that ends a behaviour's (or an object's) sequences and timers.</summary>
-internal static class OwnedWork
+/// <summary>
+/// The sequences or the timers of an engine: those already running, and those added since the last run,
+/// which join at the start of the next one so that a run never sees its list change under it.
+/// </summary>
+internal sealed class OwnedWorkList<T> where T : class, IOwnedWork
 {
-    /// <summary>Ends the work in both lists owned by <paramref name="owner"/>.</summary>
-    public static void EndOwnedBy<T>(List<T> running, List<T> added, Behaviour owner) where T : IOwnedWork
+    private readonly List<T> running = [];
+    private readonly List<T> added = [];
+
+    public int Count => running.Count + added.Count;
+
+    public void Add(T work) => added.Add(work);
+
+    /// <summary>The work to run this time, with the newly added work at its end.</summary>
+    public List<T> BeginRun()
+    {
+        if (added.Count > 0)
+        {
+            running.AddRange(added);
+            added.Clear();
+        }
+        return running;
+    }
+
+    /// <summary>Forgets the work that has ended.</summary>
+    public void EndRun() => running.RemoveAll(static w => !w.IsLive);
+
+    /// <summary>Ends the work owned by <paramref name="owner"/>.</summary>
+    public void EndOwnedBy(Behaviour owner)
     {
         End(running, owner, null);
         End(added, owner, null);
     }
 
-    /// <summary>Ends the work in both lists owned by any behaviour of <paramref name="go"/>.</summary>
-    public static void EndOwnedByObject<T>(List<T> running, List<T> added, GameObject go) where T : IOwnedWork
+    /// <summary>Ends the work owned by any behaviour of <paramref name="go"/>.</summary>
+    public void EndOwnedByObject(GameObject go)
     {
         End(running, null, go);
         End(added, null, go);
     }
 
-    private static void End<T>(List<T> list, Behaviour? owner, GameObject? go) where T : IOwnedWork
+    private static void End(List<T> list, Behaviour? owner, GameObject? go)
     {
         foreach (T work in list)
         {

@@ -31,6 +31,8 @@ public sealed class Sequence : IOwnedWork
 
     Behaviour? IOwnedWork.Owner => Owner;
 
+    bool IOwnedWork.IsLive => IsRunning;
+
     void IOwnedWork.End() => Stop();
 }
 
@@ -38,15 +40,14 @@ public sealed class Sequence : IOwnedWork
 public sealed class SequenceRunner
 {
     private readonly Engine engine;
-    private readonly List<Sequence> running = [];
-    private readonly List<Sequence> added = [];
+    private readonly OwnedWorkList<Sequence> sequences = new();
 
     internal SequenceRunner(Engine engine)
     {
         this.engine = engine;
     }
 
-    public int Count => running.Count + added.Count;
+    public int Count => sequences.Count;
 
     internal Sequence Start(Behaviour owner, IEnumerator routine)
     {
@@ -61,22 +62,18 @@ public sealed class SequenceRunner
         Advance(seq);
         if (seq.IsRunning)
         {
-            added.Add(seq);
+            sequences.Add(seq);
         }
         return seq;
     }
 
-    internal void StopAll(Behaviour owner) => OwnedWork.EndOwnedBy(running, added, owner);
+    internal void StopAll(Behaviour owner) => sequences.EndOwnedBy(owner);
 
-    internal void StopAllOf(GameObject go) => OwnedWork.EndOwnedByObject(running, added, go);
+    internal void StopAllOf(GameObject go) => sequences.EndOwnedByObject(go);
 
     internal void Run()
     {
-        if (added.Count > 0)
-        {
-            running.AddRange(added);
-            added.Clear();
-        }
+        List<Sequence> running = sequences.BeginRun();
         long frame = engine.Time.FrameCount;
         for (int i = 0; i < running.Count; i++)
         {
@@ -87,7 +84,7 @@ public sealed class SequenceRunner
             }
             Advance(s);
         }
-        running.RemoveAll(static s => !s.IsRunning);
+        sequences.EndRun();
     }
 
     private bool IsReady(Sequence s)

@@ -24,6 +24,8 @@ public sealed class TimerHandle : IOwnedWork
 
     public void Cancel() => IsActive = false;
 
+    bool IOwnedWork.IsLive => IsActive;
+
     void IOwnedWork.End() => Cancel();
 }
 
@@ -31,35 +33,30 @@ public sealed class TimerHandle : IOwnedWork
 public sealed class TimerQueue
 {
     private readonly Engine engine;
-    private readonly List<TimerHandle> timers = [];
-    private readonly List<TimerHandle> added = [];
+    private readonly OwnedWorkList<TimerHandle> work = new();
 
     internal TimerQueue(Engine engine)
     {
         this.engine = engine;
     }
 
-    public int Count => timers.Count + added.Count;
+    public int Count => work.Count;
 
     /// <summary>Schedules a call owned by a behaviour (cancelled when its object is removed) or by nobody.</summary>
     public TimerHandle Schedule(Behaviour? owner, Action action, float delay, float interval)
     {
         var t = new TimerHandle(owner, action, engine.Time.TimeSinceLaunch + Math.Max(0f, delay), interval);
-        added.Add(t);
+        work.Add(t);
         return t;
     }
 
-    internal void CancelAll(Behaviour owner) => OwnedWork.EndOwnedBy(timers, added, owner);
+    internal void CancelAll(Behaviour owner) => work.EndOwnedBy(owner);
 
-    internal void CancelAllOf(GameObject go) => OwnedWork.EndOwnedByObject(timers, added, go);
+    internal void CancelAllOf(GameObject go) => work.EndOwnedByObject(go);
 
     internal void Run()
     {
-        if (added.Count > 0)
-        {
-            timers.AddRange(added);
-            added.Clear();
-        }
+        List<TimerHandle> timers = work.BeginRun();
         double now = engine.Time.TimeSinceLaunch + 1e-5;
         for (int i = 0; i < timers.Count; i++)
         {
@@ -88,6 +85,6 @@ public sealed class TimerQueue
             }
             t.Action();
         }
-        timers.RemoveAll(static t => !t.IsActive);
+        work.EndRun();
     }
 }

@@ -89,20 +89,18 @@ public sealed class DeviceServices
     }
 
     /// <summary>
-    /// Opens an absolute http or https address with the installed opener. Anything else (other schemes,
-    /// relative or malformed addresses) is refused. Returns whether the opener took it.
+    /// Opens a link with the installed opener when <see cref="LinkPolicy"/> allows it; a refused link opens
+    /// nothing and leaves a line in the log. Returns whether the opener took it.
     /// </summary>
     public bool OpenLink(string? url)
     {
-        if (string.IsNullOrWhiteSpace(url)
-            || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out Uri? uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
-            || string.IsNullOrEmpty(uri.Host))
+        string? link = LinkPolicy.Check(url, out string reason);
+        if (link is null)
         {
-            engine.Log.Write($"Refused to open the link '{url}': only http and https addresses are opened.");
+            engine.Log.Write($"Refused to open the link '{LinkPolicy.ForLog(url)}': {reason}.");
             return false;
         }
-        return LinkOpener.Open(uri.AbsoluteUri);
+        return LinkOpener.Open(link);
     }
 
     public void Vibrate() => Vibrated?.Invoke();

@@ -53,6 +53,30 @@ public static class UiTestDriver
             : $"No {typeof(T).Name} named '{name}' in the scene.");
     }
 
+    /// <summary>
+    /// Runs frames (at 60 a second, two seconds at most) until nothing at or above <paramref name="go"/> is in
+    /// motion, as a player waits for a panel to arrive before pressing on it.
+    /// </summary>
+    public static void Settle(Engine engine, GameObject go)
+    {
+        for (int frame = 0; frame < 120 && InMotion(engine, go); frame++)
+        {
+            engine.Step(1f / 60f);
+        }
+    }
+
+    private static bool InMotion(Engine engine, GameObject go)
+    {
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (engine.Tweens.IsTweening(t.GameObject))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The centre of the control on screen, after checking the routing would send a press there to it.</summary>
     public static Vector2 ClickPoint(Engine engine, Selectable control)
     {
@@ -64,6 +88,7 @@ public static class UiTestDriver
         {
             throw new InvalidOperationException($"'{control.GameObject.Name}' is not interactable.");
         }
+        Settle(engine, control.GameObject);
         engine.Ui.UpdateLayout();
         Rect r = (control.targetGraphic?.RectTransform ?? control.RectTransform).ScreenRect;
         Vector2 at = r.Center;

@@ -35,6 +35,7 @@ public static class ResultsScreenBuilder
 
         RectTransform panelRect = MenuKit.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 900f));
         GameObject panel = panelRect.GameObject;
+        MenuScreen.Animate(panel, screen);
         MenuKit.Label(MenuKit.Place(panel, "Title", UiAnchor.Top, new Vector2(0f, 30f), new Vector2(1000f, 90f)),
             MenuKit.Pick(lingua, "Resultado", "Results"), MenuKit.TitleSize, MenuKit.Ink);
 

@@ -94,7 +94,7 @@ public static class SandboxScene
         panel.RectTransform.pivot = new Vector2(1f, 0f);
         p.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
         scene.Engine.Tweens.Scale(p, Vector3.One, 0.3f).SetEase(Ease.OutBack);
-        AudioSource music = p.AddComponent(new AudioSource { clip = SoundBank.Shared.Music, loop = true, volume = 0.5f, playOnAwake = true });
+        AudioSource music = p.AddComponent(new AudioSource { clip = Soundtrack.Shared.Menu, loop = true, volume = 0.5f, playOnAwake = true });
         UiFactory.Text(p, "Heading", "Controles", UiAnchor.Top, new Vector2(0f, 30f), new Vector2(500f, 60f), 44f, TextAlign.Center, bold: true);
         Text status = UiFactory.Text(p, "Status", "Toque no botão", UiAnchor.Top, new Vector2(0f, 100f), new Vector2(500f, 40f), 26f);
         int taps = 0;

@@ -33,6 +33,7 @@ public class CommandLineTests
             "simulate --mode 1 --map Coast --seconds 90.5 --seed 7 --autoplay",
             new SimulateCommand(new SimulateOptions { Map = "Coast", Mode = 1, Seconds = 90.5f, Seed = 7, Autoplay = true })
         },
+        { "simulate --map Farm --mode 2 --profile /tmp/p", new SimulateCommand(new SimulateOptions { Map = "Farm", Mode = 2 }, "/tmp/p") },
     };
 
     [Theory]

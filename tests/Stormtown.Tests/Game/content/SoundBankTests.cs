@@ -6,7 +6,7 @@ namespace Stormtown.Tests.Game.Content;
 public class SoundBankTests
 {
     [Fact]
-    public void Every_clip_is_audible_within_range_and_the_music_is_a_half_minute_loop()
+    public void Every_clip_is_audible_and_within_range()
     {
         SoundBank bank = SoundBank.Shared;
         Assert.Equal(5, bank.Eat.Count);
@@ -14,7 +14,7 @@ public class SoundBankTests
         foreach (AudioClip clip in bank.All)
         {
             Assert.Equal(44100, clip.SampleRate);
-            Assert.InRange(clip.Length, 0.02f, 40f);
+            Assert.InRange(clip.Length, 0.02f, 2f);
             float peak = 0f;
             double energy = 0;
             foreach (float s in clip.Samples)
@@ -27,7 +27,6 @@ public class SoundBankTests
             Assert.True(Math.Sqrt(energy / clip.SampleCount) > 0.02, $"{clip.Name} is nearly silent");
             Assert.Same(clip, bank.Get(clip.Name));
         }
-        Assert.InRange(bank.Music.Length, 20f, 40f);
         // Sound starts at once: no dead air at the head of an effect.
         Assert.Contains(bank.Explosion.Samples[..441].ToArray(), s => Math.Abs(s) > 0.05f);
     }

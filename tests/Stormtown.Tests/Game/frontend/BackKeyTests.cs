@@ -31,7 +31,8 @@ public class BackKeyTests
         Assert.Equal(FrontendScenes.Main, host.Scene);
 
         host.Click("BtnStay");
-        host.Run(0.1f);
+        // The prompt shrinks away before it hides.
+        host.Run(0.4f);
         Assert.False(host.Find(QuitPrompt.ScreenName).ActiveSelf);
         Assert.Equal(0, quits);
 

@@ -52,18 +52,6 @@ public class BootTests
     }
 
     [Fact]
-    public void The_tutorial_stand_in_leads_to_the_menu_and_saves_nothing()
-    {
-        var host = new FrontendTestHost();
-        host.Open(FrontendScenes.Tutorial);
-        host.Click("BtnContinue");
-        host.Run(FrontendTestHost.Dt);
-
-        Assert.Equal(FrontendScenes.Main, host.Scene);
-        Assert.False(host.Profile.HasKey("tuto"));
-    }
-
-    [Fact]
     public void One_mode_object_lasts_from_the_boot_through_the_menu()
     {
         var host = new FrontendTestHost();

@@ -6,15 +6,16 @@ namespace Stormtown.Tests.Game.Frontend;
 public class FirstRunTests
 {
     [Fact]
-    public void A_new_player_goes_from_the_boot_through_the_tutorial_and_menu_into_a_solo_match_on_the_coast()
+    public void A_new_player_goes_from_the_boot_to_the_tutorial_leaves_it_and_plays_a_solo_match_on_the_coast()
     {
         var host = new FrontendTestHost();
         host.Open(FrontendScenes.Boot);
         host.Run(2.5f);
         Assert.Equal(FrontendScenes.Tutorial, host.Scene);
 
-        host.Click("BtnContinue");
-        host.Run(FrontendTestHost.Dt);
+        // Escape leaves the tutorial for the menu without finishing it.
+        host.engine.Device.BackPressed = true;
+        host.Run(0.1f);
         Assert.Equal(FrontendScenes.Main, host.Scene);
 
         host.Click("BtnPlay");

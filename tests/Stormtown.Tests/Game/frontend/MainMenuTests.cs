@@ -12,15 +12,16 @@ public class MainMenuTests
         var host = new FrontendTestHost();
         host.Open(FrontendScenes.Main);
         GameObject tornado = host.Find("Tornado");
-        Assert.NotNull(tornado.Transform.Find("Funnel0"));
+        Assert.NotNull(tornado.Transform.Find("Skins/Skin0/Funnel0"));
         System.Numerics.Quaternion before = tornado.Transform.Rotation;
         host.Run(1f);
         Assert.NotEqual(before, tornado.Transform.Rotation);
         Assert.NotNull(Camera.Current(host.engine));
 
-        foreach (string name in MainMenuScene.SideButtons)
+        foreach (string name in MainMenuScene.SideButtons.Where(n => n != "BtnShop"))
         {
-            Assert.False(host.Find(name).GetComponent<Button>()!.interactable, name);
+            // Settings has its screen; the others wait for theirs.
+            Assert.Equal(name == "BtnSettings", host.Find(name).GetComponent<Button>()!.interactable);
         }
         Assert.False(host.Find(SelectionScreen.ScreenName).ActiveSelf);
     }

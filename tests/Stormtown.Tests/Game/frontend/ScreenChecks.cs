@@ -16,7 +16,7 @@ internal static class ScreenChecks
         engine.Ui.UpdateLayout();
         var texts = new List<Text>();
         engine.Objects.FindObjectsOfType(texts);
-        texts.RemoveAll(t => t.text.Length == 0 || t.RectTransform.Canvas is null || Covered(engine, t));
+        texts.RemoveAll(t => t.text.Length == 0 || t.RectTransform.Canvas is null || Covered(engine, t) || ScrolledOut(t));
         Assert.NotEmpty(texts);
 
         float scale = window.Y / 1080f;
@@ -62,6 +62,17 @@ internal static class ScreenChecks
     }
 
     /// <summary>True when something drawn later, and not part of the text's own parents, catches the pointer over its centre.</summary>
+    /// <summary>A text a scroll view cuts (wholly or in part): it is read once scrolled into view.</summary>
+    private static bool ScrolledOut(Text t)
+    {
+        if (t.ClipRect is not Rect clip)
+        {
+            return false;
+        }
+        Rect r = t.ScreenRect;
+        return r.X < clip.X - 1f || r.Y < clip.Y - 1f || r.XMax > clip.XMax + 1f || r.YMax > clip.YMax + 1f;
+    }
+
     private static bool Covered(Engine engine, Text t)
     {
         Graphic? top = engine.Ui.Raycast(t.ScreenRect.Center);

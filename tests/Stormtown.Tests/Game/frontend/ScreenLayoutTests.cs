@@ -49,6 +49,8 @@ public class ScreenLayoutTests
         host.Profile.SetInt("idMapa", 5);
         host.Open(FrontendScenes.Main);
         host.Click("BtnPlay");
+        // Once the panel and its map cards are in place.
+        host.Run(0.7f);
         foreach (System.Numerics.Vector2 window in ScreenChecks.Windows)
         {
             ScreenChecks.AssertReadable(host.engine, window);

@@ -128,6 +128,8 @@ public class SelectionTests
     {
         (FrontendTestHost host, GameConfiguration c) = OpenSelection();
         host.Click("BtnClose");
+        Assert.True(c.GameObject.ActiveInHierarchy);
+        host.Run(0.4f);
         Assert.False(c.GameObject.ActiveInHierarchy);
 
         host.Profile.SetInt("idMapa", 2);

@@ -116,8 +116,9 @@ public class PlayerControlTests
     }
 
     [Theory]
-    [InlineData(null, 5f)]
-    [InlineData(4, 5.6f)]
+    // An empty profile's shop levels load a speed of 5.95; the stored speed level adds on top.
+    [InlineData(null, 5.95f)]
+    [InlineData(4, 6.55f)]
     public void The_stored_speed_level_adds_0_15_each(int? lvlSpeed, float speed)
     {
         (_, PlayerControl control) = Spawned(0f, host =>

@@ -1,5 +1,6 @@
 using Stormtown.Game.Match;
 using Stormtown.Game.Scenes;
+using Stormtown.Game.Shop;
 using Stormtown.Platform;
 
 namespace Stormtown.Tests.Game.Match;
@@ -41,7 +42,8 @@ public class RivalSpawnTests
             Assert.Matches("^.+ LvL\\.1$", r.GetComponent<SizeGrower>()!.txtNome!.text);
             Assert.NotNull(r.GetComponent<SphereCollider>());
         });
-        // Colours and funnels are drawn per rival: eight of them are not all dressed alike.
-        Assert.True(rivals.Select(r => r.Transform.Find("Funnel0")!.GameObject.GetComponentInChildren<MeshRenderer>()!.material.Color).Distinct().Count() > 1);
+        // Skins are drawn per rival: eight of them are not all dressed alike, and each wears exactly one.
+        Assert.True(rivals.Select(r => r.GetComponent<CosmeticManager>()!.skinMostrada).Distinct().Count() > 1);
+        Assert.All(rivals, r => Assert.Single(r.Transform.Find("Skins")!.Children, s => s.GameObject.ActiveSelf));
     }
 }

@@ -154,7 +154,7 @@ public class SizeGrowerTests
         g.Contato(item.GameObject);
 
         Assert.Equal(swallowed, item.IsCaught);
-        Assert.Equal(swallowed ? required * 30f : 0f, g.xpTotal - before);
+        Assert.Equal(swallowed ? g.multTamanho * required * 30f : 0f, g.xpTotal - before, 3);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Stormtown.Game.Frontend;
+using Stormtown.Game.Match;
 using Stormtown.Platform;
 
 namespace Stormtown.Tests.Game.Scenes;
@@ -47,6 +48,8 @@ public class SceneLifetimeTests
         Assert.NotSame(perScene, host.Engine.SceneState<List<int>>());
         Assert.Empty(host.Engine.SceneState<List<int>>());
         Assert.Same(global, host.Engine.Global<List<int>>());
+        // What lives with a scene cannot be kept game-wide by mistake.
+        Assert.Throws<InvalidOperationException>(() => host.Engine.Global<MatchState>());
     }
 
     /// <summary>Walks everything the engine's stores reach and names the removed objects among it.</summary>

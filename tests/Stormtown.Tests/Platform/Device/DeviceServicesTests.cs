@@ -28,15 +28,23 @@ public class DeviceServicesTests
     [Theory]
     [InlineData("https://example.com/game?id=1&x=2", "https://example.com/game?id=1&x=2")]
     [InlineData("http://example.com", "http://example.com/")]
-    [InlineData("  https://example.com/a b  ", "https://example.com/a%20b")]
+    [InlineData("  https://example.com/a%20b  ", "https://example.com/a%20b")]
+    [InlineData("market://details?id=com.example.game", "market://details?id=com.example.game")]
+    [InlineData("itms-apps://itunes.apple.com/app/id123", "itms-apps://itunes.apple.com/app/id123")]
+    [InlineData("https://example.com/\"; rm -rf ~", null)]
+    [InlineData("https://example.com/a b", null)]
+    [InlineData("https://example.com/$(reboot)", null)]
+    [InlineData("https://example.com/`id`", null)]
+    [InlineData("https://example.com/a|b", null)]
+    [InlineData("https://example.com/a\nb", null)]
     [InlineData("file:///etc/passwd", null)]
     [InlineData("javascript:alert(1)", null)]
-    [InlineData("market://details?id=x", null)]
+    [InlineData("mailto:someone@example.com", null)]
     [InlineData("example.com/page", null)]
     [InlineData("--help", null)]
     [InlineData("", null)]
     [InlineData(null, null)]
-    public void Only_absolute_http_and_https_links_reach_the_opener(string? url, string? opened)
+    public void Only_web_and_store_links_without_shell_characters_reach_the_opener_and_refusals_are_logged(string? url, string? opened)
     {
         var engine = new Engine(1);
         var opener = new LinkRecorder();
@@ -44,14 +52,15 @@ public class DeviceServicesTests
         bool ok = engine.Device.OpenLink(url);
         Assert.Equal(opened is not null, ok);
         Assert.Equal(opened is null ? [] : new[] { opened }, opener.Opened);
+        Assert.Equal(opened is null, engine.Log.Recent.Any(l => l.StartsWith("Refused to open the link", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void The_desktop_opener_passes_the_address_as_one_argument_without_a_shell()
     {
         const string url = "https://example.com/a;rm -rf ~&b=$(x)";
-        var info = XdgLinkOpener.StartInfo(url);
-        Assert.Equal("xdg-open", info.FileName);
+        var info = SystemLinkOpener.StartInfo(url);
+        Assert.Equal(SystemLinkOpener.Program, info.FileName);
         Assert.False(info.UseShellExecute);
         Assert.Equal([url], info.ArgumentList);
         Assert.Equal("", info.Arguments);

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Stormtown.Game.Content;
+using Stormtown.Platform;
+
+namespace Stormtown.Game.Match;
+
+/// <summary>
+/// A trigger volume that makes what stands inside it see-through and gives each object its own look back
+/// when it leaves. Every part keeps its colour, tinted by <see cref="transMaterial"/> and at its
+/// transparency, so a faded house still reads as that house. One record per faded object, dropped once its
+/// look is back or the object is gone, so passing traffic never makes the list grow.
+/// </summary>
+public sealed class ObjectFader : Behaviour
+{
+    /// <summary>The see-through look: its colour tints each part, its alpha is how much of the part still shows.</summary>
+    public Material transMaterial = new(new Vector4(1f, 1f, 1f, 0.3f), transparent: true);
+
+    /// <summary>An object never faded (the player's own tornado, which the volume points at).</summary>
+    public GameObject? ignorar;
+
+    public readonly List<ObjetosEmContato> objs = [];
+
+    private readonly List<MeshRenderer> scratch = [];
+
+    protected override void OnTriggerEnter(Collider other) => ObjetoEntrouNaFrente(other.GameObject);
+
+    protected override void OnTriggerExit(Collider other) => ObjetoSaiuDaFrente(other.GameObject);
+
+    public void ObjetoEntrouNaFrente(GameObject obj)
+    {
+        if (!obj.IsAlive || IsIgnored(obj) || Find(obj) >= 0)
+        {
+            return;
+        }
+        scratch.Clear();
+        obj.GetComponentsInChildren(scratch);
+        if (scratch.Count == 0)
+        {
+            return;
+        }
+        MaterialCache cache = Engine.Global<MaterialCache>();
+        var rend = scratch.ToArray();
+        var old = new Material[rend.Length];
+        var given = new Material[rend.Length];
+        for (int i = 0; i < rend.Length; i++)
+        {
+            old[i] = rend[i].material;
+            given[i] = SeeThrough(cache, old[i]);
+            rend[i].material = given[i];
+        }
+        objs.Add(new ObjetosEmContato(obj, rend, old, given));
+    }
+
+    public void ObjetoSaiuDaFrente(GameObject obj)
+    {
+        int i = Find(obj);
+        if (i < 0)
+        {
+            return;
+        }
+        ObjetosEmContato record = objs[i];
+        objs.RemoveAt(i);
+        Restore(record);
+    }
+
+    protected override void OnDisable()
+    {
+        // Nothing stays see-through once the volume is gone.
+        foreach (ObjetosEmContato record in objs)
+        {
+            if (record.dono.IsAlive)
+            {
+                Restore(record);
+            }
+        }
+        objs.Clear();
+    }
+
+    private static void Restore(in ObjetosEmContato record)
+    {
+        for (int k = 0; k < record.rend.Length; k++)
+        {
+            // A part that something else has since re-dressed (a caught object's glow) keeps that look.
+            if (ReferenceEquals(record.rend[k].material, record.transMaterial[k]))
+            {
+                record.rend[k].material = record.oldMaterial[k];
+            }
+        }
+    }
+
+    /// <summary>The record of <paramref name="obj"/>, dropping records of removed objects on the way.</summary>
+    private int Find(GameObject obj)
+    {
+        for (int i = objs.Count - 1; i >= 0; i--)
+        {
+            GameObject owner = objs[i].dono;
+            if (!owner.IsAlive)
+            {
+                objs.RemoveAt(i);
+                continue;
+            }
+            if (ReferenceEquals(owner, obj))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private bool IsIgnored(GameObject obj)
+    {
+        if (ignorar is null)
+        {
+            return false;
+        }
+        for (Transform? t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.GameObject, ignorar))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private Material SeeThrough(MaterialCache cache, Material m)
+    {
+        Vector4 tint = transMaterial.Color;
+        var color = new Vector4(m.Color.X * tint.X, m.Color.Y * tint.Y, m.Color.Z * tint.Z, m.Color.W * tint.W);
+        return cache.Get(color, transparent: true, m.Unlit, m.Emission);
+    }
+}
