@@ -71,6 +71,8 @@ public static class Program
                     }
                     if (isMap)
                     {
+                        // A match started from the command line counts missions as one started from the menu.
+                        Stormtown.Game.Rewards.Missions.DailyMissionsManager.Garantir(engine);
                         GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic);
                     }
                 },

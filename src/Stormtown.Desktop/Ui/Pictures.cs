@@ -40,6 +40,9 @@ internal static class Pictures
             case "lock":
                 Lock(r, c);
                 return true;
+            case "gear":
+                Gear(r, c);
+                return true;
             case "tornado":
                 Tornado(r, c);
                 return true;
@@ -235,5 +238,19 @@ internal static class Pictures
         Raylib.DrawRectangleRounded(R(r, 0.14f, 0.44f, 0.72f, 0.5f), 0.25f, Segments, c);
         Raylib.DrawCircleV(P(r, 0.5f, 0.64f), s * 0.07f, Shade(c, 0.55f));
         Raylib.DrawRectangleRec(R(r, 0.47f, 0.64f, 0.06f, 0.16f), Shade(c, 0.55f));
+    }
+
+    // A cog: a ring with a hole, and eight square teeth around it.
+    private static void Gear(Rectangle r, Color c)
+    {
+        float s = S(r);
+        Vector2 ctr = P(r, 0.5f, 0.5f);
+        float outer = s * 0.34f, tooth = s * 0.16f;
+        for (int i = 0; i < 8; i++)
+        {
+            var rec = new Rectangle(ctr.X, ctr.Y, tooth, tooth * 1.1f);
+            Raylib.DrawRectanglePro(rec, new Vector2(tooth * 0.5f, outer + (tooth * 0.9f)), i * 45f, c);
+        }
+        Raylib.DrawRing(ctr, s * 0.14f, outer, 0f, 360f, 32, c);
     }
 }

@@ -22,7 +22,7 @@ public static class MainMenuScene
         ("Caixas", "Boxes", "box"),
         ("Prêmio Diário", "Daily Reward", "gem"),
         ("Estatísticas", "Statistics", "bolt"),
-        ("Ajustes", "Settings", "lock"),
+        ("Ajustes", "Settings", "gear"),
     ];
 
     /// <summary>
@@ -33,6 +33,8 @@ public static class MainMenuScene
     {
         ["BtnShop"] = Shop.ShopScreen.Build,
         ["BtnSettings"] = SettingsScreen.Build,
+        ["BtnMissions"] = Rewards.Missions.MissionsScreen.Build,
+        ["BtnStats"] = Profile.Stats.StatsScreen.Build,
     };
 
     public static void Build(Scene scene)
@@ -53,10 +55,11 @@ public static class MainMenuScene
         GameObject? selection = null;
         MenuKit.Button(root, "BtnPlay", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f),
             primary: true, () => selection?.SetActive(true), MenuKit.TitleSize);
+        // Part of the menu itself, so the screens opened over the menu cover them.
+        PromoButtons.Build(root, lingua);
         // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
         HookSideScreens(root, lingua, side);
-        PromoButtons.Build(root, lingua);
         RateUsPrompt.Build(root, lingua);
         var backKey = root.AddComponent(new AndroidButtonManager { tela = AndroidButtonManager.Sair });
         backKey.TelaDesejaSair = QuitPrompt.Build(root, lingua, backKey);

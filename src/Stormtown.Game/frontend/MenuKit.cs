@@ -104,7 +104,7 @@ public static class MenuKit
         });
     }
 
-    /// <summary>A drawn icon ("coin", "gem", "bolt", "box", "crown", "star", "lock").</summary>
+    /// <summary>A drawn icon ("coin", "gem", "bolt", "box", "crown", "star", "lock", "gear", "tornado").</summary>
     public static Image Icon(RectTransform rt, string sprite, Vector4 color) =>
         rt.GameObject.AddComponent(new Image { sprite = sprite, color = color, raycastTarget = false });
 

@@ -64,6 +64,9 @@ public sealed class TutorialScript : Behaviour
         {
             return;
         }
+        // The battle is fought by classic rules, whatever mode the menu last chose: rivals go out of play
+        // when eliminated and come back, and so does the player.
+        Engine.Global<GameModeState>().Mode = GameMode.Classic;
         if (modeloInimigo is not null)
         {
             for (int i = 0; i < Math.Min(3, enemyPosition.Length); i++)

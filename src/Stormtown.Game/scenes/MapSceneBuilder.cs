@@ -31,6 +31,7 @@ public static class MapSceneBuilder
         grower.txtLevelAtual = hud.txtLevelAtual;
         grower.txtNumKills = hud.txtNumKills;
         GameOverScript results = ResultsScreenBuilder.Build(hud.canvas, null, grower);
+        Rewards.Missions.MatchMissionNotice.Build(hud.canvas);
         // After the growth component and before the steering, so it starts after the tornado's reset and the
         // steering's own start-of-match bonus still adds to the loaded speed.
         CarregadorSkills skills = player.AddComponent(new CarregadorSkills

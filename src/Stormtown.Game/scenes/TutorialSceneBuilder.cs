@@ -110,11 +110,15 @@ public static class TutorialSceneBuilder
             musicaGameplay = Soundtrack.Shared.Match,
             typer = typer,
         });
-        // The card goes away when dismissed; the driver only counts the dismissal.
+        // The driver only counts the dismissal; the card goes away once every line shown has been
+        // dismissed, so two lines shown at once still take two presses and the battle always comes.
         continuar.onClick.AddListener(() =>
         {
-            crdDialogo.SetActive(false);
             driver.SpawnarInimigos();
+            if (driver.FaseTuto >= driver.DialogosMostrados)
+            {
+                crdDialogo.SetActive(false);
+            }
         });
         fechar.onClick.AddListener(driver.CliqueFecharTutorial);
         return driver;

@@ -39,13 +39,16 @@ public sealed class CosmeticManager : Behaviour
                 Engine.Log.Write("skinAtual " + skin + " names no model; wearing model 0.");
                 skin = 0;
             }
-            Mostrar(skin, Math.Min(CoroaDoNivel(profile.GetInt(ProfileKeys.LVLAtual)), Crowns.Length - 1));
+            Mostrar(skin, CoroaDoPerfil());
         }
         else
         {
             Mostrar(Skins.Length > 0 ? Random.Index(Skins.Length) : -1, Crowns.Length > 0 ? Random.Index(Crowns.Length) : -1);
         }
     }
+
+    /// <summary>The crown the player's rank earns (the profile level), within the crowns this tornado has.</summary>
+    public int CoroaDoPerfil() => Math.Min(CoroaDoNivel(ProfileStore.Of(Engine).GetInt(ProfileKeys.LVLAtual)), Crowns.Length - 1);
 
     /// <summary>The crown of profile level <paramref name="level"/>: 0 up to 14, then 1, 2, ... 6 from 81.</summary>
     public static int CoroaDoNivel(int level) => level switch

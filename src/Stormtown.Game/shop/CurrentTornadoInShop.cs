@@ -54,7 +54,7 @@ public sealed class CurrentTornadoInShop : Behaviour
     public GameObject? telaMenu;
     public GameObject? efeitoLevelUp;
     public GameObject? bgSelected;
-    public LevelUpFlag? animTxtLevel;
+    public Animator? animTxtLevel;
 
     public Vector4 corTemDinheiro = ColorUtil.FromHex("#3DDC84");
     public Vector4 corNaoTemDinheiro = ColorUtil.FromHex("#FF4D4D");
@@ -353,15 +353,9 @@ public sealed class CurrentTornadoInShop : Behaviour
             efeitoLevelUp.SetActive(false);
             efeitoLevelUp.SetActive(true);
         }
-        if (animTxtLevel is not null)
-        {
-            animTxtLevel.LevelUp = true;
-        }
+        animTxtLevel?.SetBool(LevelUpFlag.Parametro, true);
         yield return new WaitSeconds(0.5f);
-        if (animTxtLevel is not null)
-        {
-            animTxtLevel.LevelUp = false;
-        }
+        animTxtLevel?.SetBool(LevelUpFlag.Parametro, false);
     }
 
     /// <summary>

@@ -10,13 +10,10 @@ public sealed class ModeloSobDemanda : Behaviour
 {
     public Action<GameObject>? construir;
 
-    public bool Construido { get; private set; }
-
     protected override void Awake()
     {
         Action<GameObject>? build = construir;
         construir = null;
-        Construido = true;
         build?.Invoke(GameObject);
     }
 }

@@ -17,7 +17,7 @@ public static class ShopScreen
     public const string ScreenName = "TelaLoja";
     public const int Dots = 10;
 
-    private static readonly Vector2 SideSize = new(660f, 890f);
+    private static readonly Vector2 SideSize = new(660f, 908f);
     private static readonly Vector2 LeftAt = new(40f, 150f);
     private static readonly Vector2 RightAt = new(-40f, 150f);
 
@@ -34,9 +34,18 @@ public static class ShopScreen
         CosmeticManager? stage = Stage(canvasRoot.Scene);
         EnsureSoundEmitter(canvasRoot.Scene);
         CurrentTornadoInShop panel = DetailPanel(s, lingua, stage);
-        panel.telaLoja = s;
-        panel.cartas = Cards(frame.Content.GameObject, lingua, panel);
+        // The frame's motion hides the shop (it shrinks away first), so the panel leaves "telaLoja" to it.
+        Button back = s.Transform.Find("Detalhe/BtnVoltar")!.GameObject.GetComponent<Button>()!;
+        back.onClick.AddListener(frame.Hide);
+        panel.cartas = Cards(frame.Content.GameObject, panel);
         frame.Close.onClick.AddListener(panel.SairLoja);
+        if (stage is not null)
+        {
+            // A crown tried on in the shop comes off again when the shop closes.
+            void WearRank() => stage.MostrarCoroa(stage.CoroaDoPerfil());
+            frame.Close.onClick.AddListener(WearRank);
+            back.onClick.AddListener(WearRank);
+        }
         UpgradeCard(s, lingua, panel);
         CrownBrowser(s, lingua, stage);
 
@@ -65,19 +74,21 @@ public static class ShopScreen
         audio.AddComponent(new SoundManager { SelectSound = SoundBank.Shared.Click, BackSound = SoundBank.Shared.Back, CancelSound = SoundBank.Shared.Cancel });
     }
 
-    private static TornadoLoja[] Cards(GameObject content, string lingua, CurrentTornadoInShop panel)
+    private static TornadoLoja[] Cards(GameObject content, CurrentTornadoInShop panel)
     {
         ScrollRect list = UiFactory.ScrollView(content, "Lista", UiAnchor.TopLeft, Vector2.Zero, new Vector2(SideSize.X - 80f, SideSize.Y - MenuScreen.TitleBand - 40f), spacing: 14f);
         list.RectTransform.Stretch();
         var cards = new TornadoLoja[TornadoCatalog.Models.Count];
         for (int i = 0; i < cards.Length; i++)
         {
-            cards[i] = Card(list.content!.GameObject, TornadoCatalog.Models[i], lingua, panel);
+            cards[i] = Card(list.content!.GameObject, TornadoCatalog.Models[i], panel);
         }
+        // The cards pop in one after another each time the shop opens.
+        LeanTweanerListAnimator.On(list.content!.GameObject);
         return cards;
     }
 
-    private static TornadoLoja Card(GameObject list, TornadoEntry e, string lingua, CurrentTornadoInShop panel)
+    private static TornadoLoja Card(GameObject list, TornadoEntry e, CurrentTornadoInShop panel)
     {
         RectTransform rt = MenuKit.Place(list, "Card" + e.Id, UiAnchor.Top, Vector2.Zero, new Vector2(SideSize.X - 80f, 150f));
         GameObject c = rt.GameObject;
@@ -104,7 +115,6 @@ public static class ShopScreen
         c.AddComponent(card);
         Button b = c.AddComponent(new Button { targetGraphic = bg });
         b.onClick.AddListener(card.CliqueTornadoSelecionado);
-        _ = lingua;
         return card;
     }
 
@@ -144,7 +154,8 @@ public static class ShopScreen
         panel.efeitoLevelUp = burst.GameObject;
         RectTransform level = MenuKit.Place(p, "Nivel", UiAnchor.Top, new Vector2(0f, 206f), new Vector2(420f, 72f));
         panel.txtNivelSkin = MenuKit.Label(level, "", MenuKit.NumberSize, MenuKit.Ink);
-        panel.animTxtLevel = level.GameObject.AddComponent<LevelUpFlag>();
+        panel.animTxtLevel = level.GameObject.AddComponent<Animator>();
+        level.GameObject.AddComponent<LevelUpFlag>();
 
         string[] tracks = TrackNames(lingua);
         var rows = new Image[3][];
@@ -177,6 +188,7 @@ public static class ShopScreen
         panel.btnAtualizar = upgrade.GameObject;
         MenuKit.Button(p, "BtnVoltar", MenuKit.Pick(lingua, "Voltar", "Back"), UiAnchor.Bottom, new Vector2(0f, -16f), new Vector2(460f, 100f),
             primary: false, panel.SairLoja);
+        MenuScreen.Animate(p, screen);
         return p.AddComponent(panel);
     }
 
@@ -241,6 +253,7 @@ public static class ShopScreen
     {
         RectTransform rt = MenuKit.Panel(screen, "Coroas", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(500f, 150f));
         GameObject strip = rt.GameObject;
+        MenuScreen.Animate(strip, screen);
         var pages = new GameObject[CrownModel.Count];
         int[] ranks = [0, 15, 25, 50, 60, 70, 81];
         for (int i = 0; i < pages.Length; i++)

@@ -50,9 +50,11 @@ public static class TornadoLooks
         shapes.AddComponent<SkinAleatoria>();
         var p = new ModelParts(locked.CreateChild("Cadeado"), locked.Engine.Global<MaterialCache>());
         Vector4 gold = ColorUtil.FromHex("#FFC83D");
-        p.Add(PrimitiveMesh.Cube, gold, new Vector3(0f, 3f, 0f), new Vector3(1.5f, 1.2f, 0.6f), Quaternion.Identity, emission: 0.3f);
-        p.Add(PrimitiveMesh.Torus, ColorUtil.FromHex("#D5DEE6"), new Vector3(0f, 3.75f, 0f), new Vector3(1.1f, 1.1f, 0.25f), MathUtil.Euler(90f, 0f, 0f));
-        p.Add(PrimitiveMesh.Sphere, ColorUtil.FromHex("#1F3A5F"), new Vector3(0f, 3f, -0.31f), new Vector3(0.3f, 0.3f, 0.05f), Quaternion.Identity);
+        // In front of the funnel, on the side the menu's camera looks from (the stage itself does not turn).
+        const float z = -2.6f;
+        p.Add(PrimitiveMesh.Cube, gold, new Vector3(0f, 2.6f, z), new Vector3(1.8f, 1.4f, 0.6f), Quaternion.Identity, emission: 0.3f);
+        p.Add(PrimitiveMesh.Torus, ColorUtil.FromHex("#D5DEE6"), new Vector3(0f, 3.4f, z), new Vector3(1.3f, 0.3f, 1.3f), MathUtil.Euler(90f, 0f, 0f));
+        p.Add(PrimitiveMesh.Sphere, ColorUtil.FromHex("#1F3A5F"), new Vector3(0f, 2.6f, z - 0.31f), new Vector3(0.36f, 0.36f, 0.05f), Quaternion.Identity);
         locked.SetActive(false);
         return locked;
     }

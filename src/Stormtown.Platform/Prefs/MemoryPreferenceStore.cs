@@ -6,9 +6,10 @@ namespace Stormtown.Platform;
 /// A preference store that keeps everything in memory: tests, and play when the disk fails. The disk-backed
 /// store builds on it, so both answer reads the same way.
 /// </summary>
-public class MemoryPreferenceStore : IPreferenceStore
+public class MemoryPreferenceStore : IPreferenceStore, IProfileRecords
 {
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private readonly List<ProfileRecord> records = [];
     private readonly List<string> warnings = [];
     private readonly List<string> unannounced = [];
     private readonly object warningGate = new();
@@ -93,6 +94,17 @@ public class MemoryPreferenceStore : IPreferenceStore
         }
     }
 
+    public IReadOnlyList<ProfileRecord> Records => records;
+
+    public void AddRecord(ProfileRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record.Kind);
+        ArgumentNullException.ThrowIfNull(record.Name);
+        ArgumentNullException.ThrowIfNull(record.Stamp);
+        records.Add(record);
+        OnRecordAdded(record);
+    }
+
     public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Snapshot() =>
         [.. values.OrderBy(p => p.Key, StringComparer.Ordinal)];
 
@@ -113,6 +125,11 @@ public class MemoryPreferenceStore : IPreferenceStore
     {
     }
 
+    /// <summary>Called after every row added to the record table.</summary>
+    protected virtual void OnRecordAdded(ProfileRecord record)
+    {
+    }
+
     /// <summary>Current value of a key for a commit, or null when the key was removed.</summary>
     protected PreferenceValue? Current(string key) => values.TryGetValue(key, out PreferenceValue v) ? v : null;
 
@@ -124,6 +141,9 @@ public class MemoryPreferenceStore : IPreferenceStore
             values[pair.Key] = pair.Value;
         }
     }
+
+    /// <summary>Fills the record table from disk at open.</summary>
+    protected void LoadRecords(IEnumerable<ProfileRecord> loaded) => records.AddRange(loaded);
 
     /// <summary>
     /// Records a warning; safe from any thread. Listeners hear of it on the main thread at the next frame's

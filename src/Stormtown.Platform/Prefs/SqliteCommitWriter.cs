@@ -6,8 +6,9 @@ namespace Stormtown.Platform;
 /// The thread that owns the profile's connection after opening: it takes each frame's changed keys and
 /// commits them in one transaction with prepared statements. Frames that queue up while a commit runs are
 /// merged into the next one. A commit that fails keeps its changes, merged by key, and tries again with
-/// the next frame or after a pause; a full disk first gets its journal folded back. It also keeps what is
-/// committed, so that a profile deleted or replaced under the game is written out whole to a fresh file.
+/// the next frame or after a pause; a full disk first gets its journal folded back. Rows of the record
+/// table ride in the same transactions. It also keeps what is committed, so that a profile deleted or
+/// replaced under the game is written out whole (preferences and records) to a fresh file.
 /// </summary>
 internal sealed class SqliteCommitWriter
 {
@@ -33,6 +34,8 @@ internal sealed class SqliteCommitWriter
     private readonly Queue<Work> queue = new();
     private readonly Dictionary<string, PreferenceValue?> pending = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PreferenceValue> committed = new(StringComparer.Ordinal);
+    private readonly List<ProfileRecord> pendingRecords = [];
+    private readonly List<ProfileRecord> committedRecords = [];
     private readonly object gate = new();
     private readonly SemaphoreSlim workReady = new(0);
     private readonly Thread thread;
@@ -43,6 +46,7 @@ internal sealed class SqliteCommitWriter
     private SqliteParameter? upsertValue;
     private SqliteCommand? delete;
     private SqliteParameter? deleteKey;
+    private SqliteRecordTable.Inserter? insertRecord;
     private DatabaseIdentity? identity;
     private bool stopping;
     private bool busy;
@@ -52,7 +56,7 @@ internal sealed class SqliteCommitWriter
     private long lastSequence = -1;
 
     public SqliteCommitWriter(SqliteConnection conn, string dbPath, IEnumerable<KeyValuePair<string, PreferenceValue>> loaded,
-        MemoryPreferenceStore owner)
+        IEnumerable<ProfileRecord> loadedRecords, MemoryPreferenceStore owner)
     {
         this.dbPath = dbPath;
         this.owner = owner;
@@ -60,6 +64,7 @@ internal sealed class SqliteCommitWriter
         {
             committed[pair.Key] = pair.Value;
         }
+        committedRecords.AddRange(loadedRecords);
         Attach(conn);
         thread = new Thread(Run) { IsBackground = true, Name = "profile writer" };
         thread.Start();
@@ -69,11 +74,11 @@ internal sealed class SqliteCommitWriter
 
     public int TransactionCount => Volatile.Read(ref transactionCount);
 
-    public void Enqueue(long sequence, List<KeyValuePair<string, PreferenceValue?>> changes, Checkpoint checkpoint)
+    public void Enqueue(long sequence, List<KeyValuePair<string, PreferenceValue?>> changes, Checkpoint checkpoint, List<ProfileRecord>? records = null)
     {
         lock (gate)
         {
-            queue.Enqueue(new Work(sequence, changes, checkpoint));
+            queue.Enqueue(new Work(sequence, changes, checkpoint, records));
         }
         // Signalled outside the lock so the woken writer does not spin on it while the frame goes on.
         workReady.Release();
@@ -116,14 +121,17 @@ internal sealed class SqliteCommitWriter
         delete.CommandText = SqliteProfileDatabase.Delete;
         deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
         delete.Prepare();
+        insertRecord = new SqliteRecordTable.Inserter(connection);
         identity = DatabaseIdentity.Capture(dbPath);
     }
 
     private void Detach()
     {
+        insertRecord?.Dispose();
         upsert?.Dispose();
         delete?.Dispose();
         conn?.Dispose();
+        insertRecord = null;
         upsert = null;
         delete = null;
         conn = null;
@@ -135,7 +143,7 @@ internal sealed class SqliteCommitWriter
         {
             while (true)
             {
-                bool signalled = workReady.Wait(pending.Count > 0 ? RetryMilliseconds : Timeout.Infinite);
+                bool signalled = workReady.Wait(Waiting > 0 ? RetryMilliseconds : Timeout.Infinite);
                 Work[] batch;
                 lock (gate)
                 {
@@ -190,11 +198,15 @@ internal sealed class SqliteCommitWriter
                 pending.Remove(change.Key);
                 pending[change.Key] = change.Value;
             }
+            if (w.Records is not null)
+            {
+                pendingRecords.AddRange(w.Records);
+            }
             last = Math.Max(last, w.Sequence);
             lastSequence = Math.Max(lastSequence, w.Sequence);
             checkpoint = (Checkpoint)Math.Max((int)checkpoint, (int)w.Checkpoint);
         }
-        if (pending.Count > 0)
+        if (Waiting > 0)
         {
             Commit(Math.Max(last, lastSequence));
         }
@@ -257,6 +269,10 @@ internal sealed class SqliteCommitWriter
                         delete.ExecuteNonQuery();
                     }
                 }
+                foreach (ProfileRecord record in pendingRecords)
+                {
+                    insertRecord!.Run(tx, record);
+                }
                 tx.Commit();
             }
             return null;
@@ -270,6 +286,7 @@ internal sealed class SqliteCommitWriter
         {
             upsert!.Transaction = null;
             delete!.Transaction = null;
+            insertRecord!.Release();
         }
     }
 
@@ -288,6 +305,8 @@ internal sealed class SqliteCommitWriter
         }
         string[] keys = [.. pending.Keys];
         pending.Clear();
+        committedRecords.AddRange(pendingRecords);
+        pendingRecords.Clear();
         commitsSinceCheckpoint++;
         Interlocked.Increment(ref transactionCount);
         if (failure is not null)
@@ -332,6 +351,16 @@ internal sealed class SqliteCommitWriter
             }
             Directory.CreateDirectory(Path.GetDirectoryName(dbPath)!);
             SqliteConnection fresh = SqliteProfileDatabase.OpenReadWrite(dbPath, out _, out _);
+            try
+            {
+                SqliteRecordTable.Open(fresh);
+                SqliteProfileDatabase.FoldBack(fresh);
+            }
+            catch
+            {
+                fresh.Dispose();
+                throw;
+            }
             Attach(fresh);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
@@ -344,6 +373,8 @@ internal sealed class SqliteCommitWriter
             pending.TryAdd(pair.Key, pair.Value);
         }
         committed.Clear();
+        pendingRecords.InsertRange(0, committedRecords);
+        committedRecords.Clear();
         owner.AddWarning(found
             ? $"The profile {dbPath} was replaced by another file while the game was running; that file was kept as {kept}, and the whole profile is saved again in a new one."
             : $"The profile {dbPath} was deleted while the game was running; the whole profile is saved again in a new one.");
@@ -353,20 +384,23 @@ internal sealed class SqliteCommitWriter
     /// <summary>At quit: whatever is still waiting gets one more try after folding the journal back.</summary>
     private void LastTry()
     {
-        if (pending.Count == 0)
+        if (Waiting == 0)
         {
             return;
         }
         RunCheckpoint("TRUNCATE");
         Commit(lastSequence);
-        if (pending.Count == 0)
+        if (Waiting == 0)
         {
             return;
         }
-        IEnumerable<string> named = pending.Keys.Take(KeysNamed);
-        string more = pending.Count > KeysNamed ? $" and {pending.Count - KeysNamed} more" : "";
-        owner.AddWarning($"{pending.Count} changes to the profile could not be saved ({failure ?? "unknown error"}): {string.Join(", ", named)}{more}.");
+        IEnumerable<string> named = pending.Keys.Concat(pendingRecords.Select(r => $"a '{r.Kind}' record")).Take(KeysNamed);
+        string more = Waiting > KeysNamed ? $" and {Waiting - KeysNamed} more" : "";
+        owner.AddWarning($"{Waiting} changes to the profile could not be saved ({failure ?? "unknown error"}): {string.Join(", ", named)}{more}.");
     }
+
+    // Changed keys and new records not yet on disk.
+    private int Waiting => pending.Count + pendingRecords.Count;
 
     private void RunCheckpoint(string mode)
     {
@@ -385,5 +419,5 @@ internal sealed class SqliteCommitWriter
         }
     }
 
-    private readonly record struct Work(long Sequence, List<KeyValuePair<string, PreferenceValue?>> Changes, Checkpoint Checkpoint);
+    private readonly record struct Work(long Sequence, List<KeyValuePair<string, PreferenceValue?>> Changes, Checkpoint Checkpoint, List<ProfileRecord>? Records);
 }

@@ -11,6 +11,7 @@ namespace Stormtown.Platform;
 public sealed class SqlitePreferenceStore : MemoryPreferenceStore
 {
     private readonly HashSet<string> changed = new(StringComparer.Ordinal);
+    private readonly List<ProfileRecord> addedRecords = [];
     private readonly SqliteCommitWriter writer;
     private ProfileLock? profileLock;
     private long frameSequence;
@@ -23,7 +24,20 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         DatabasePath = databasePath;
         this.profileLock = profileLock;
         Load(loaded);
-        writer = new SqliteCommitWriter(conn, databasePath, loaded, this);
+        List<ProfileRecord> records;
+        try
+        {
+            records = SqliteRecordTable.Open(conn);
+            SqliteProfileDatabase.FoldBack(conn);
+        }
+        catch
+        {
+            // Let go of the file so that a damaged one can be moved aside.
+            conn.Dispose();
+            throw;
+        }
+        LoadRecords(records);
+        writer = new SqliteCommitWriter(conn, databasePath, loaded, records, this);
     }
 
     public override bool IsPersistent => true;
@@ -178,9 +192,19 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         changed.Add(key);
     }
 
+    protected override void OnRecordAdded(ProfileRecord record)
+    {
+        if (closed)
+        {
+            AddWarning($"A '{record.Kind}' record added after the profile was closed will not be saved.");
+            return;
+        }
+        addedRecords.Add(record);
+    }
+
     private void Hand(SqliteCommitWriter.Checkpoint checkpoint)
     {
-        if (changed.Count == 0 && checkpoint == SqliteCommitWriter.Checkpoint.None)
+        if (changed.Count == 0 && addedRecords.Count == 0 && checkpoint == SqliteCommitWriter.Checkpoint.None)
         {
             return;
         }
@@ -190,8 +214,10 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
             changes.Add(new(key, Current(key)));
         }
         changed.Clear();
-        long seq = changes.Count > 0 ? ++frameSequence : frameSequence;
-        writer.Enqueue(seq, changes, checkpoint);
+        List<ProfileRecord>? records = addedRecords.Count > 0 ? [.. addedRecords] : null;
+        addedRecords.Clear();
+        long seq = changes.Count > 0 || records is not null ? ++frameSequence : frameSequence;
+        writer.Enqueue(seq, changes, checkpoint, records);
     }
 
     private static MemoryPreferenceStore Fallback(string? readablePath, string warning, string problem)

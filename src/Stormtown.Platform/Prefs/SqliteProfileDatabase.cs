@@ -38,9 +38,6 @@ internal static class SqliteProfileDatabase
             Execute(conn, "PRAGMA busy_timeout=5000");
             Execute(conn, Schema);
             loaded = ReadAll(conn, out unreadable);
-            // Start from an empty journal with every page in the database file: a checkpoint on a full
-            // disk then never needs the file to grow, so it can always make room for the next commit.
-            Execute(conn, "PRAGMA wal_checkpoint(TRUNCATE)");
             return conn;
         }
         catch
@@ -80,6 +77,12 @@ internal static class SqliteProfileDatabase
             }
         }
     }
+
+    /// <summary>
+    /// Folds the journal back into the database file and empties it, once every table exists: a checkpoint
+    /// on a full disk then never needs the file to grow, so it can always make room for the next commit.
+    /// </summary>
+    public static void FoldBack(SqliteConnection conn) => Execute(conn, "PRAGMA wal_checkpoint(TRUNCATE)");
 
     /// <summary>True when the disk (or the file system's quota) has no room left.</summary>
     public static bool IsFull(Exception e) => e is SqliteException { SqliteErrorCode: 13 } ||

@@ -70,8 +70,8 @@ public static class SongComposer
         var tones = new List<Tone>();
         int[] a = Rhythms[rng.Next(Rhythms.Length)];
         int[] b = Rhythms[rng.Next(Rhythms.Length)];
-        // Themes of a song sit in slightly different registers, so the chorus lifts.
-        int centre = 9 + themeId;
+        // The chorus (theme 1) sits a step above the others, so it lifts.
+        int centre = themeId == 1 ? 9 : 8;
         List<Tone> motif = Phrase(chords, 0, a, b, centre, rng);
         tones.AddRange(motif);
         int bars = chords.Length;

@@ -111,6 +111,7 @@ public sealed class GameOverScript : Behaviour
         SetText(txtPosicaoClassic, place + (portuguese ? "º Lugar!" : "º Position!"));
         SetText(txtPontosClassic, (portuguese ? "Pontos: " : "Points: ") + NumberText.Grouped(points));
 
+        Stats.MatchHistory.Add(Engine, GameMode.Classic, xp);
         ContarMissoes("classic", scene);
     }
 
@@ -134,6 +135,7 @@ public sealed class GameOverScript : Behaviour
         SetFill(slPorcentagemSolo, f);
         SetText(txtXPEarned, "XP Total: " + NumberText.Grouped(xp));
 
+        Stats.MatchHistory.Add(Engine, GameMode.Solo, xp);
         ContarMissoes("solo", scene);
     }
 
@@ -155,6 +157,7 @@ public sealed class GameOverScript : Behaviour
 
         SetText(txtXPEarned, "XP Total: " + NumberText.Grouped(xp));
 
+        Stats.MatchHistory.Add(Engine, GameMode.TimeTrial, xp);
         ContarMissoes("timetrial", scene);
     }
 

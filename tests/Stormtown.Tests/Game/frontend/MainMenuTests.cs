@@ -18,7 +18,7 @@ public class MainMenuTests
         Assert.NotEqual(before, tornado.Transform.Rotation);
         Assert.NotNull(Camera.Current(host.engine));
 
-        foreach (string name in MainMenuScene.SideButtons.Where(n => n != "BtnShop"))
+        foreach (string name in MainMenuScene.SideButtons.Except(["BtnShop", "BtnMissions", "BtnStats"]))
         {
             // Settings has its screen; the others wait for theirs.
             Assert.Equal(name == "BtnSettings", host.Find(name).GetComponent<Button>()!.interactable);

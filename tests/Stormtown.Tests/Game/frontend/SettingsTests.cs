@@ -121,6 +121,7 @@ public class SettingsTests
         Click(host, "BtnMusica");
         Assert.Equal(0f, music.volume);
         Assert.Equal(MenuKit.Danger, Look(host, "BtnMusica").color);
+        Assert.Equal(0f, Named(host, "SliderMusica").GetComponent<Slider>()!.value);
         Click(host, "BtnMusica");
         Assert.Equal(1f, music.volume);
 

@@ -97,12 +97,22 @@ public class TutorialTests
         Assert.True(host.RunUntil(() => tuto.typer!.Terminou, 10f));
         // Not a mix of two lines typed side by side.
         Assert.Equal(TutorialSceneBuilderLines.En[2], tuto.txtDialogo!.text);
+
+        // Dialog 0 is still to be dismissed too: the card stays until the third press, which starts the battle.
+        Continue(host);
+        Continue(host);
+        Assert.True(tuto.crdDialogo!.ActiveSelf);
+        Assert.False(tuto.ValendoTimer);
+        Continue(host);
+        Assert.False(tuto.crdDialogo.ActiveSelf);
+        Assert.True(tuto.ValendoTimer);
     }
 
     [Fact]
     public void Dismissals_only_count_and_the_battle_starts_at_the_third_whichever_dialog_it_closes()
     {
         (TestHost host, TutorialScript tuto) = Open();
+        host.Engine.Global<GameModeState>().Mode = GameMode.Solo;
         tuto.SpawnarInimigos();
         tuto.SpawnarInimigos();
         Assert.Equal(0, host.Engine.Objects.CountActiveWithTag("enemy"));
@@ -110,6 +120,7 @@ public class TutorialTests
         Continue(host);
         Assert.Equal(3, host.Engine.Objects.CountActiveWithTag("enemy"));
         Assert.True(tuto.ValendoTimer);
+        Assert.Equal(GameMode.Classic, host.Engine.Global<GameModeState>().Mode);
     }
 
     [Theory]

@@ -231,13 +231,6 @@ public class EliminationTests
         }
     }
 
-    private sealed class Notifier : Behaviour, IMissionNotifier
-    {
-        public int Shown { get; private set; }
-
-        public void AtivarNotificacao() => Shown++;
-    }
-
     [Fact]
     public void Each_kill_by_the_player_is_recorded_counted_for_missions_and_shown_for_2_s()
     {
@@ -247,7 +240,9 @@ public class EliminationTests
         profile.SetInt("mostKillsClassic", 1);
         var missions = new Missions();
         host.Match.missaoDiaria = missions;
-        Notifier notifier = host.Engine.Scenes.ActiveScene.Create("Missions").AddComponent<Notifier>();
+        // The map's own notification answers with the device's buzz.
+        int shown = 0;
+        host.Engine.Device.Vibrated += () => shown++;
         player.levelAtual = 5;
 
         player.Contato(rivals[0].GameObject);
@@ -265,7 +260,7 @@ public class EliminationTests
 
         Assert.Equal((12, 2), (profile.GetInt("killsClassic"), profile.GetInt("mostKillsClassic")));
         Assert.Equal(["kill", "kill"], missions.Counted);
-        Assert.Equal(1, notifier.Shown);
+        Assert.Equal(1, shown);
 
         // A rival's kill is no record of the player's.
         rivals[2].levelAtual = 9;

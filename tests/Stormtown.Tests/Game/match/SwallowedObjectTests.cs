@@ -19,13 +19,6 @@ public class SwallowedObjectTests
         }
     }
 
-    private sealed class Notifier : Behaviour, IMissionNotifier
-    {
-        public int shown;
-
-        public void AtivarNotificacao() => shown++;
-    }
-
     [Fact]
     public void A_caught_object_is_removed_between_0_75_and_1_25_s_later_and_counts_only_at_removal()
     {
@@ -68,14 +61,16 @@ public class SwallowedObjectTests
         Missions missions = host.Engine.Scenes.ActiveScene.Create("missions").AddComponent(new Missions { completes = true });
         host.Engine.Scenes.DontDestroyOnLoad(missions.GameObject);
         host.LoadPlayable("Suburbs", 0);
-        Notifier notifier = host.Engine.Scenes.ActiveScene.Create("collect").AddComponent<Notifier>();
+        // The map's own notification answers with the device's buzz.
+        int shown = 0;
+        host.Engine.Device.Vibrated += () => shown++;
         DestroyableItem mine = host.ItemOfLevel(1);
 
         host.Player.Contato(mine.GameObject);
 
         Assert.Equal(42, ProfileStore.Of(host.Engine).GetInt("destroyedStuff"));
         Assert.Equal([mine.nomeParaMissao], missions.counted);
-        Assert.Equal(1, notifier.shown);
+        Assert.Equal(1, shown);
 
         SizeGrower rival = host.Engine.FindWithTag("enemy")!.GetComponent<SizeGrower>()!;
         rival.Contato(host.ItemOfLevel(1).GameObject);

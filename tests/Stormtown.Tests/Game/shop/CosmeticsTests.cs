@@ -134,5 +134,16 @@ public class CosmeticsTests
         shop.Host.Run(0.05f);
         Assert.False(shop.Host.Find("Coroa2").GetComponent<Button>()!.interactable);
         Assert.Equal("Rank 25!", shop.Host.Find("Coroa2").Transform.Find("Bloqueio/Texto")!.GameObject.GetComponent<Text>()!.text);
+
+        // Trying a crown on shows it on the stage until the shop closes; then the rank's own is back.
+        CosmeticManager stage = ShopScreen.Stage(shop.Host.engine.Scenes.ActiveScene)!;
+        Assert.Equal(1, stage.coroaMostrada);
+        strip.CliqueMudarSkin(-1);
+        strip.CliqueMudarSkin(-1);
+        shop.Click("Coroa0");
+        Assert.Equal(0, stage.coroaMostrada);
+        shop.Settle("BtnVoltar");
+        Assert.Equal(1, stage.coroaMostrada);
+        Assert.Single(stage.Crowns, c => c.ActiveSelf);
     }
 }

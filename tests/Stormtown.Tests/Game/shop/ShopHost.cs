@@ -18,7 +18,8 @@ internal sealed class ShopHost
         if (open)
         {
             Host.Click("BtnShop");
-            Host.Run(0.05f);
+            // The panels grow in and the cards pop in one after another: let them settle.
+            Host.Run(1f);
         }
     }
 
@@ -41,6 +42,13 @@ internal sealed class ShopHost
     {
         Host.Click(name);
         Host.Run(0.05f);
+    }
+
+    /// <summary>Presses <paramref name="button"/> and lets the motion it starts (a panel growing in or shrinking away) finish.</summary>
+    public void Settle(string button)
+    {
+        Host.Click(button);
+        Host.Run(1f);
     }
 
     public bool Shown(string name) => Host.Find(name).ActiveInHierarchy;

@@ -133,8 +133,8 @@ public class ShopTests
 
             // Reached while the shop is closed: the card opens the next time it is shown.
             shop.Set("killsClassic", 25);
-            shop.Click("BtnClose");
-            shop.Click("BtnShop");
+            shop.Settle("BtnClose");
+            shop.Settle("BtnShop");
             Assert.True(thunder.unlocked);
             shop.Show(4);
             Assert.Equal(4, shop.Int("skinAtual"));
@@ -204,6 +204,19 @@ public class ShopTests
     }
 
     [Fact]
+    public void The_cards_pop_in_one_after_another_when_the_shop_opens()
+    {
+        var shop = new ShopHost(open: false);
+        shop.Host.Click("BtnShop");
+        shop.Host.Run(0.2f);
+        float first = shop.Card(0).Transform.LocalScale.X;
+        float last = shop.Card(8).Transform.LocalScale.X;
+        Assert.True(first > last, $"first card at {first}, last at {last}");
+        shop.Host.Run(1.5f);
+        Assert.Equal(1f, shop.Card(8).Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Main_writes_model_zeros_levels_on_its_first_load_without_choosing_it()
     {
         var shop = new ShopHost(h => h.Profile.SetInt("upTornado0", 2), open: false);
@@ -219,7 +232,7 @@ public class ShopTests
         shop.Click("BtnComprar");
         shop.Show(4);
         Assert.True(shop.Shown("SkinBloqueada"));
-        shop.Click("BtnVoltar");
+        shop.Settle("BtnVoltar");
         Assert.False(shop.Shown(ShopScreen.ScreenName));
         CosmeticManager stage = ShopScreen.Stage(shop.Host.engine.Scenes.ActiveScene)!;
         Assert.Equal([2], Enumerable.Range(0, stage.Skins.Length).Where(i => stage.Skins[i].ActiveSelf));
@@ -284,7 +297,7 @@ public class ShopLayoutTests
             }
         }
         shop.Show(0);
-        shop.Click("BtnAtualizar");
+        shop.Settle("BtnAtualizar");
         foreach (System.Numerics.Vector2 window in Frontend.ScreenChecks.Windows)
         {
             Frontend.ScreenChecks.AssertReadable(shop.Host.engine, window);

@@ -96,10 +96,13 @@ public class ProfileFaultTests
     {
         using var dir = new TempFolder();
         SqlitePreferenceStore store = Playing(dir);
+        store.AddRecord(new ProfileRecord("score", "classicSuburbs", 950, "3/14/2026"));
+        Frame(store);
 
         File.Delete(dir.Db);
         File.Delete(dir.Db + "-wal");
         store.SetInt("gems", 2);
+        store.AddRecord(new ProfileRecord("achievement", "firstWin", 1, "3/14/2026"));
         Frame(store);
 
         Assert.Contains(store.Warnings, w => w.Contains("was deleted while the game was running", StringComparison.Ordinal));
@@ -108,6 +111,7 @@ public class ProfileFaultTests
         using SqlitePreferenceStore reopened = OpenDisk(dir.Path);
         Assert.Empty(reopened.Warnings);
         Assert.Equal(["coins", "gems", "name"], reopened.Snapshot().Select(p => p.Key));
+        Assert.Equal(["classicSuburbs", "firstWin"], reopened.Records.Select(r => r.Name));
         Assert.True(reopened.TryGetInt("coins", out int coins) && coins == 10);
     }
 

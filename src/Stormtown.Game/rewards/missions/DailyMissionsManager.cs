@@ -1,0 +1,161 @@
+using System.Collections;
+using Stormtown.Game.Match;
+using Stormtown.Game.Profile;
+using Stormtown.Platform;
+
+namespace Stormtown.Game.Rewards.Missions;
+
+/// <summary>
+/// The daily missions (tag "dailyMission", kept for the whole run): three slots in the profile, filled
+/// from the catalogue on a new calendar day, counted by the match, emptied by collecting on the missions
+/// screen. The manager itself holds only the catalogue; every slot lives in the profile.
+/// </summary>
+public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
+{
+    public const string TagName = "dailyMission";
+    public const int Slots = 3;
+
+    /// <summary>Seconds between a new day's draw and its notification.</summary>
+    public const float NotificationDelay = 1.5f;
+
+    // Every swallowed object is counted, so the slot keys are made once rather than per count.
+    private static readonly string[] IdmKeys = [ProfileKeys.Idm(0), ProfileKeys.Idm(1), ProfileKeys.Idm(2)];
+    private static readonly string[] ProgressKeys = [ProfileKeys.Progressm(0), ProfileKeys.Progressm(1), ProfileKeys.Progressm(2)];
+    private static readonly string[] TargetKeys = [ProfileKeys.Targetm(0), ProfileKeys.Targetm(1), ProfileKeys.Targetm(2)];
+
+    /// <summary>The catalogue, built once when the manager is created.</summary>
+    public readonly List<DailyMission> listaMissoes = [];
+
+    /// <summary>Adds a manager to a scene (the menu holds one).</summary>
+    public static DailyMissionsManager Criar(Scene scene)
+    {
+        GameObject go = scene.Create("DailyMissions");
+        go.Tag = TagName;
+        return go.AddComponent<DailyMissionsManager>();
+    }
+
+    /// <summary>The run's manager, made now when no scene brought one yet (a match started from the command line).</summary>
+    public static DailyMissionsManager Garantir(Engine engine)
+    {
+        if (engine.FindWithTag(TagName)?.GetComponent<DailyMissionsManager>() is { } found)
+        {
+            return found;
+        }
+        return Criar(engine.Scenes.ActiveScene);
+    }
+
+    public bool ContarMissao(string idMissao)
+    {
+        ProfileStore profile = ProfileStore.Of(Engine);
+        for (int slot = 0; slot < Slots; slot++)
+        {
+            if (!string.Equals(profile.GetString(IdmKeys[slot]), idMissao, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            int progress = profile.GetInt(ProgressKeys[slot]);
+            int target = profile.GetInt(TargetKeys[slot]);
+            if (progress >= target)
+            {
+                continue; // done already: waits to be collected
+            }
+            profile.SetInt(ProgressKeys[slot], progress + 1);
+            if (progress + 1 == target)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Fills every empty slot; the notification follows a moment later.</summary>
+    public void RegistrarNovasMissoes()
+    {
+        ProfileStore profile = ProfileStore.Of(Engine);
+        bool filled = false;
+        for (int slot = 0; slot < Slots; slot++)
+        {
+            if (profile.GetString(ProfileKeys.Idm(slot)).Length == 0)
+            {
+                Sortear(profile).CadastrarNovaMissao(Engine, slot);
+                filled = true;
+            }
+        }
+        if (filled)
+        {
+            StartSequence(AtivarNotific());
+        }
+    }
+
+    /// <summary>
+    /// Fills slot <paramref name="i"/> if it is empty and shows the notification at once. True when a
+    /// mission was registered, so that a purchase is charged only for a real mission.
+    /// </summary>
+    public bool RegistrarMissaoEm(int i)
+    {
+        if (i is < 0 or >= Slots)
+        {
+            return false;
+        }
+        ProfileStore profile = ProfileStore.Of(Engine);
+        if (profile.GetString(ProfileKeys.Idm(i)).Length != 0)
+        {
+            return false;
+        }
+        Sortear(profile).CadastrarNovaMissao(Engine, i);
+        FindObjectOfType<IMissionNotifier>()?.AtivarNotificacao();
+        return true;
+    }
+
+    protected override void Awake()
+    {
+        if (Engine.Objects.CountActiveWithTag(TagName) > 1)
+        {
+            Destroy(GameObject);
+        }
+        Engine.Scenes.DontDestroyOnLoad(GameObject);
+        CriarMissoes();
+        if (LogouOutroDia(Engine.Device.TodayText))
+        {
+            RegistrarNovasMissoes();
+        }
+    }
+
+    /// <summary>Any other date text than the stored one is a new day, a clock set back included.</summary>
+    private bool LogouOutroDia(string curDate)
+    {
+        ProfileStore profile = ProfileStore.Of(Engine);
+        if (profile.GetString(ProfileKeys.lastDayMission) == curDate)
+        {
+            return false;
+        }
+        profile.SetString(ProfileKeys.lastDayMission, curDate);
+        return true;
+    }
+
+    private IEnumerator AtivarNotific()
+    {
+        yield return new WaitSeconds(NotificationDelay);
+        FindObjectOfType<IMissionNotifier>()?.AtivarNotificacao();
+    }
+
+    private void CriarMissoes() => listaMissoes.AddRange(MissionCatalogue.Build());
+
+    /// <summary>A uniform pick among the entries whose key no slot holds, so the slots never share a key.</summary>
+    private DailyMission Sortear(ProfileStore profile)
+    {
+        while (true)
+        {
+            DailyMission m = listaMissoes[Random.Range(0, listaMissoes.Count)];
+            bool taken = false;
+            for (int slot = 0; slot < Slots; slot++)
+            {
+                taken |= profile.GetString(ProfileKeys.Idm(slot)) == m.idMission;
+            }
+            if (!taken)
+            {
+                return m;
+            }
+        }
+    }
+}
