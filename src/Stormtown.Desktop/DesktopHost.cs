@@ -23,6 +23,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput input = new();
     private FrameTarget? sceneTarget;
     private FrameTarget? shotTarget;
+    private readonly ViewTargets views = new();
     private bool windowOpen;
     private NativeCaptureFolder? captureFolder;
     private bool captureThisFrame;
@@ -102,7 +103,7 @@ internal sealed class DesktopHost : IDisposable
         {
             Console.Error.WriteLine("stormtown: warning: the lighting shader did not compile; drawing may be missing.");
         }
-        ui = new UiRenderer();
+        ui = new UiRenderer { Views = views };
         ui.Install(engine);
         sceneTarget = new FrameTarget();
         shotTarget = new FrameTarget();
@@ -125,6 +126,7 @@ internal sealed class DesktopHost : IDisposable
         }
         scene?.Dispose();
         ui?.Dispose();
+        views.Dispose();
         sceneTarget?.Dispose();
         shotTarget?.Dispose();
         if (windowOpen)
@@ -161,6 +163,7 @@ internal sealed class DesktopHost : IDisposable
             e.Device.BackPressed = e.Input.BackPressed;
             float dt = first || options.FixedFrameTime ? 1f / 60f : Raylib.GetFrameTime();
             first = false;
+            PressScripted(e, frames);
             captureThisFrame = pendingShot is not null
                 || (options.Frames > 0 && frames == options.Frames - 1 && options.ScreenshotPath is not null);
             e.Step(dt, drawFrame);
@@ -181,6 +184,34 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}, managed bytes per frame after frame 60: {perFrame}");
         }
         return shotFailed ? 1 : 0;
+    }
+
+    private void PressScripted(Engine e, int frame)
+    {
+        foreach ((string name, int at) in options.Presses)
+        {
+            if (at != frame)
+            {
+                continue;
+            }
+            Stormtown.Platform.UI.Button? button = null;
+            foreach (GameObject go in e.Objects.All)
+            {
+                if (go.Name == name && go.ActiveInHierarchy && go.GetComponent<Stormtown.Platform.UI.Button>() is { } b)
+                {
+                    button = b;
+                    break;
+                }
+            }
+            if (button is { IsInteractable: true })
+            {
+                button.onClick.Invoke();
+            }
+            else
+            {
+                Console.Error.WriteLine($"stormtown: --press: no usable button '{name}' at frame {frame}.");
+            }
+        }
     }
 
     private bool shotFailed;
@@ -290,6 +321,7 @@ internal sealed class DesktopHost : IDisposable
         QualitySettings q = e.Quality;
         float scale = q.ResolutionScale;
         bool scaled = scale < 0.999f;
+        views.Render(e, scene!);
 
         // 3D first into its own smaller target when the quality asks for fewer pixels.
         if (scaled)

@@ -57,6 +57,7 @@ public static class Program
                 Autoplay = o.Autoplay,
                 Language = o.Lang,
                 Seed = o.Seed,
+                Presses = o.Presses,
                 FixedFrameTime = o.FixedFrameTime,
                 ScreenshotFolder = store.IsPersistent ? ProfileLocation.Resolve(o.ProfileDir) : null,
                 ConfigureEngine = (engine, _) =>

@@ -28,6 +28,9 @@ public sealed record LaunchOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Buttons to press by name, each at a frame (scripted screenshots).</summary>
+    public IReadOnlyList<(string Name, int Frame)> Presses { get; init; } = [];
+
     /// <summary>Step every frame by exactly 1/60 s instead of the measured time (reproducible screenshots).</summary>
     public bool FixedFrameTime { get; init; }
 }

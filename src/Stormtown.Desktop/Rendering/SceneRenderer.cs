@@ -33,14 +33,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Engine engine, int width, int height, bool shadows)
     {
         Camera? cam = Camera.Current(engine);
+        float aspect = width / (float)Math.Max(1, height);
+        LastViewProjection = ViewMath.ViewProjection(ViewPose.From(cam), aspect);
+        DrawCalls = 0;
+        DrawSky(SceneLighting.Current(engine), cam, width, height);
+        DrawWorld(engine, cam, width, height, shadows);
+    }
+
+    /// <summary>What an interface view's camera sees, over its clear colour (transparent lets the interface show through).</summary>
+    public void DrawView(Engine engine, Camera cam, int width, int height)
+    {
+        Raylib.ClearBackground(ToColor(cam.clearColor));
+        DrawWorld(engine, cam, width, height, shadows: false);
+    }
+
+    private void DrawWorld(Engine engine, Camera? cam, int width, int height, bool shadows)
+    {
         ViewPose pose = ViewPose.From(cam);
         pose = pose with { Far = Math.Max(pose.Near + 1f, pose.Far * engine.Quality.DrawDistance) };
         SceneLighting? light = SceneLighting.Current(engine);
         float aspect = width / (float)Math.Max(1, height);
-        LastViewProjection = ViewMath.ViewProjection(pose, aspect);
-        DrawCalls = 0;
-
-        DrawSky(light, cam, width, height);
         list.Gather(engine, pose, aspect, shadows);
 
         SetLighting(light, pose.Eye);

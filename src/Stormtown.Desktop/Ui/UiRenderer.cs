@@ -28,6 +28,9 @@ internal sealed class UiRenderer : IDisposable
 
     public FontSet Fonts => fonts;
 
+    /// <summary>The pictures of the 3D views, drawn before the interface each frame.</summary>
+    public ViewTargets? Views { get; set; }
+
     /// <summary>Lets the UI model measure with the real font (the caret and auto-sized labels need it).</summary>
     public void Install(Engine engine) => engine.Ui.MeasureText = (text, size, bold) => fonts.Measure(text, size, bold);
 
@@ -62,6 +65,9 @@ internal sealed class UiRenderer : IDisposable
                 case UiText txt:
                     DrawText(engine, txt, at, item.PixelScale.Y);
                     break;
+                case SceneView view:
+                    DrawView(view, ToRect(at));
+                    break;
                 default:
                     break;
             }
@@ -83,6 +89,17 @@ internal sealed class UiRenderer : IDisposable
                 Raylib.UnloadTexture(tex);
             }
         }
+    }
+
+    private void DrawView(SceneView view, Rectangle r)
+    {
+        if (Views is null || !Views.TryGet(view, out RenderTexture2D rt))
+        {
+            return;
+        }
+        // Render textures are stored upside down.
+        var src = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
+        Raylib.DrawTexturePro(rt.Texture, src, r, Vector2.Zero, 0f, SceneRenderer.ToColor(view.DrawColor));
     }
 
     private static bool IsUnder(Transform t, Transform ancestor)

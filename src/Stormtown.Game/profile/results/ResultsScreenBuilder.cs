@@ -75,6 +75,7 @@ public static class ResultsScreenBuilder
         bonus.onClick.AddListener(() => results.rewardAd?.ShowAd());
         bonus.GameObject.SetActive(false);
         results.btnReward = bonus.GameObject;
+        results.rewardAd = Rewards.Video.VideoOffers.Results(canvasParent, bonus);
 
         Button back = MenuKit.Button(row.GameObject, MainButtonName, MenuKit.Pick(lingua, "Continuar", "Continue"), UiAnchor.Center, Vector2.Zero, new Vector2(460f, 120f),
             primary: true);

@@ -41,6 +41,13 @@ public class CommandLineTests
     public void Good_arguments_parse(string line, CliCommand expected) =>
         Assert.Equal(expected, CommandLine.Parse(Split(line)));
 
+    [Fact]
+    public void Presses_parse_into_names_and_frames_in_order()
+    {
+        var play = (PlayCommand)CommandLine.Parse(Split("--press BtnBoxes@10,Btn@Odd@30"));
+        Assert.Equal([("BtnBoxes", 10), ("Btn@Odd", 30)], play.Options.Presses);
+    }
+
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("stray", "unexpected argument 'stray'")]
@@ -54,6 +61,9 @@ public class CommandLineTests
     [InlineData("--window 0x720", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window -5x3", "--window expects WIDTHxHEIGHT")]
     [InlineData("--frames 0", "--frames expects a positive number")]
+    [InlineData("--press BtnBoxes", "--press expects NAME@FRAME")]
+    [InlineData("--press @5", "--press expects NAME@FRAME")]
+    [InlineData("--press BtnBoxes@0", "--press expects a positive number")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--mode 3", "--mode expects 0|1|2")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
