@@ -68,15 +68,16 @@ public static class Program
                     engine.Global<CueOptions>().colorBlind = o.ColorBlind;
                     SandboxScene.Register(engine);
                     GameScenes.Register(engine);
+                    if (o.Autoplay)
+                    {
+                        GameScenes.AutoplayEveryMatch(engine);
+                        ReportMemoryPerScene(engine);
+                    }
                     if (isMap)
                     {
                         // A match started from the command line counts missions as one started from the menu.
                         Stormtown.Game.Rewards.Missions.DailyMissionsManager.Garantir(engine);
-                        GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic, o.Autoplay);
-                    }
-                    else if (o.Autoplay)
-                    {
-                        GameScenes.AutoplayEveryMatch(engine);
+                        GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic);
                     }
                 },
                 WindowResized = (w, h) =>
@@ -118,6 +119,28 @@ public static class Program
             store?.Close();
             store?.Dispose();
         }
+    }
+
+    // The demo runs for hours in soak tests: each scene it opens says what the process holds, a second
+    // in, when the scene before it is gone for good.
+    private static void ReportMemoryPerScene(Engine engine)
+    {
+        const int FramesAfterOpening = 60;
+        string? opened = null;
+        int framesLeft = 0;
+        engine.Scenes.SceneLoaded += s => (opened, framesLeft) = (s.Name, FramesAfterOpening);
+        engine.FrameEnded += () =>
+        {
+            if (opened is null || --framesLeft > 0)
+            {
+                return;
+            }
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
+            long rss = Environment.WorkingSet;
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"stormtown: autoplay: {opened} open; managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB"));
+            opened = null;
+        };
     }
 
     private static int Remembered(IPreferenceStore store, string key, int fallback) =>

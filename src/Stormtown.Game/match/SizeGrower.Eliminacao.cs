@@ -82,7 +82,7 @@ public sealed partial class SizeGrower
             return;
         }
         ProfileStore profile = ProfileStore.Of(Engine);
-        profile.SetInt(total, profile.GetInt(total) + 1);
+        profile.AddInt(total, 1);
         if (profile.GetInt(best) < killAtuais)
         {
             profile.SetInt(best, killAtuais);

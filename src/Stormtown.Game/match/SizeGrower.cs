@@ -69,7 +69,7 @@ public sealed partial class SizeGrower : Behaviour
             SetLevelLabel(1);
             ProfileStore profile = ProfileStore.Of(Engine);
             // A name set from outside the settings screen is cleaned the same way before it is shown.
-            nome = profile.HasKey(ProfileKeys.name) ? Frontend.PlayerName.Clean(profile.GetString(ProfileKeys.name)) : ProfileKeys.DefaultPlayerName;
+            nome = profile.HasKey(ProfileKeys.name) ? Frontend.PlayerName.Clean(profile.GetString(ProfileKeys.name, "", ProfileKeys.NameReadLimit)) : ProfileKeys.DefaultPlayerName;
         }
         else
         {

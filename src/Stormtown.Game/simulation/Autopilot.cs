@@ -14,11 +14,25 @@ public sealed class Autopilot : Behaviour
     /// <summary>Seconds between fresh looks for a better target.</summary>
     public float intervaloBusca = 0.5f;
 
+    /// <summary>Seconds without getting closer to the target after which it is given up for a while.</summary>
+    public float tempoSemProgresso = 3f;
+
+    /// <summary>Seconds a given-up target is left alone before it may be chosen again.</summary>
+    public float tempoDesistido = 15f;
+
+    // A fresh look only switches targets for one clearly better: two near-equal objects on either side
+    // would otherwise pull the tornado back and forth for ever.
+    private const float VantagemParaTrocar = 1.25f;
+
     private PlayerControl? control;
     private SizeGrower? grower;
     private DestroyableItem? target;
     private float searchIn;
+    private float closest;
+    private float sinceProgress;
+    private Vector3? stepOut;
     private readonly List<SizeGrower> rivais = [];
+    private readonly List<(DestroyableItem Item, float Until)> desistidos = [];
 
     /// <summary>Adds the autopilot to the scene's player tornado; false when the scene has none.</summary>
     public static bool Ligar(Engine engine)
@@ -67,47 +81,106 @@ public sealed class Autopilot : Behaviour
         {
             return;
         }
+        float now = (float)Engine.Time.TimeSinceLaunch;
         searchIn -= DeltaTime;
-        if (target is null || !target.GameObject.IsAlive || target.IsCaught || searchIn <= 0f)
+        bool lost = target is null || !target.GameObject.IsAlive || target.IsCaught;
+        if (lost || searchIn <= 0f)
         {
-            target = Nearest();
+            Escolher(now, lost);
             searchIn = intervaloBusca;
         }
         Vector3 p = Transform.Position;
+        if (target is not null)
+        {
+            Vector3 q = target.Transform.Position;
+            float d = Flat(p, q);
+            if (d < closest - 0.5f)
+            {
+                closest = d;
+                sinceProgress = 0f;
+            }
+            else if ((sinceProgress += DeltaTime) > tempoSemProgresso)
+            {
+                // Blocked, or circling something that never gets caught: leave it and come back later.
+                desistidos.Add((target, now + tempoDesistido));
+                target = null;
+                searchIn = 0f;
+            }
+        }
         Vector3 goal = target?.Transform.Position
+            ?? stepOut
             ?? new Vector3((control.limMinX + control.limMaxX) / 2f, 0f, (control.limMinZ + control.limMaxZ) / 2f);
         Vector3 flat = RivalSense.Ajustar(rivais, grower, new Vector3(goal.X - p.X, 0f, goal.Z - p.Z));
         Vector2 axes = flat.LengthSquared() < 0.01f ? Vector2.Zero : StickFor(control, Vector3.Normalize(flat));
         control.eixosAutopiloto = axes;
     }
 
-    private DestroyableItem? Nearest()
+    private void Escolher(float now, bool lost)
+    {
+        for (int i = desistidos.Count - 1; i >= 0; i--)
+        {
+            (DestroyableItem item, float until) = desistidos[i];
+            if (until <= now || !item.GameObject.IsAlive || item.IsCaught)
+            {
+                desistidos.RemoveAt(i);
+            }
+        }
+        DestroyableItem? best = Nearest(out float bestScore, out DestroyableItem? inside);
+        stepOut = null;
+        if (!lost && target is not null && best is not null && best != target && bestScore < Score(target) * VantagemParaTrocar)
+        {
+            return;
+        }
+        if (best != target)
+        {
+            target = best;
+            closest = target is null ? 0f : Flat(Transform.Position, target.Transform.Position);
+            sinceProgress = 0f;
+        }
+        if (target is null && inside is not null && control is not null)
+        {
+            // Only objects already inside the catch volume are left: step out past the nearest one so the
+            // next touch is a fresh one.
+            Vector3 p = Transform.Position;
+            Vector3 away = new(p.X - inside.Transform.Position.X, 0f, p.Z - inside.Transform.Position.Z);
+            away = away.LengthSquared() < 1e-4f ? Vector3.UnitX : Vector3.Normalize(away);
+            Vector3 o = p + (away * (Reach() + HalfWidth(inside) + 4f));
+            stepOut = new Vector3(
+                Math.Clamp(o.X, control.limMinX, control.limMaxX), 0f, Math.Clamp(o.Z, control.limMinZ, control.limMaxZ));
+        }
+    }
+
+    private DestroyableItem? Nearest(out float bestScore, out DestroyableItem? inside)
     {
         IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
-        // The catch volume's own radius: the shop's range track widens it.
-        float radius = GetComponent<SphereCollider>()?.radius ?? Scenes.TornadoBuilder.RaioCaptura;
-        float reach = (radius * Transform.LocalScale.X) + 0.3f;
+        float reach = Reach();
         DestroyableItem? best = null;
-        float bestScore = float.MinValue;
+        bestScore = float.MinValue;
+        inside = null;
+        float insideDist = float.MaxValue;
         for (int i = 0; i < free.Count; i++)
         {
             DestroyableItem item = free[i];
-            if (item.LevelParaSerComido > level)
+            if (item.LevelParaSerComido > level || IsGivenUp(item))
             {
                 continue;
             }
-            Vector3 q = item.Transform.Position;
-            float d = MathF.Sqrt(((q.X - p.X) * (q.X - p.X)) + ((q.Z - p.Z) * (q.Z - p.Z)));
-            // Something already inside the catch sphere yet free was touched before the level allowed it;
-            // it is only caught on a fresh touch, so go elsewhere and come back for it.
-            if (d < reach + 8f && d < reach + HalfWidth(item))
+            float d = Flat(p, item.Transform.Position);
+            // Something well inside the catch sphere yet free was touched before the level allowed it; it is
+            // only caught on a fresh touch, so go elsewhere and come back for it. Objects at the rim are
+            // still worth the last step.
+            if (d < reach + HalfWidth(item) - 1f)
             {
+                if (d < insideDist)
+                {
+                    insideDist = d;
+                    inside = item;
+                }
                 continue;
             }
-            // Experience per metre travelled: a bigger object a little further away is worth the walk.
-            float score = item.LevelParaSerComido / (d + 3f);
+            float score = ScoreAt(item, d);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -116,6 +189,29 @@ public sealed class Autopilot : Behaviour
         }
         return best;
     }
+
+    private bool IsGivenUp(DestroyableItem item)
+    {
+        for (int i = 0; i < desistidos.Count; i++)
+        {
+            if (desistidos[i].Item == item)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private float Score(DestroyableItem item) => ScoreAt(item, Flat(Transform.Position, item.Transform.Position));
+
+    // Experience per metre travelled: a bigger object a little further away is worth the walk.
+    private static float ScoreAt(DestroyableItem item, float distance) => item.LevelParaSerComido / (distance + 3f);
+
+    // The catch volume's own radius: the shop's range track widens it.
+    private float Reach() =>
+        ((GetComponent<SphereCollider>()?.radius ?? Scenes.TornadoBuilder.RaioCaptura) * Transform.LocalScale.X) + 0.3f;
+
+    private static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt(((b.X - a.X) * (b.X - a.X)) + ((b.Z - a.Z) * (b.Z - a.Z)));
 
     private static float HalfWidth(DestroyableItem item) =>
         item.GetComponent<BoxCollider>() is { } box ? MathF.Max(box.size.X, box.size.Z) * 0.5f * item.Transform.LocalScale.X : 0.5f;

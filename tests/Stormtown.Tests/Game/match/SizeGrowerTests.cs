@@ -59,6 +59,15 @@ public class SizeGrowerTests
     }
 
     [Fact]
+    public void A_huge_stored_name_shows_over_the_tornado_at_its_field_length()
+    {
+        var host = new TestHost();
+        ProfileStore.Of(host.Engine).SetString(ProfileKeys.name, "Ventania" + new string('x', 1_000_000));
+        host.LoadPlayable();
+        Assert.Equal("Ventaniaxxxxxxxxxxxx LvL.1", host.Player.txtNome!.text);
+    }
+
+    [Fact]
     public void A_rival_grows_but_its_speed_and_the_players_are_untouched()
     {
         var host = new TestHost().LoadPlayable("Suburbs", 0);
