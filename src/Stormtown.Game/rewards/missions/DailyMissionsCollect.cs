@@ -120,13 +120,13 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
         string prize = profile.GetString(ProfileKeys.Premiom(id));
         if (prize.Length > 0)
         {
-            profile.SetInt(prize, profile.GetInt(prize) + profile.GetInt(ProfileKeys.Qtdpm(id)));
+            profile.AddInt(prize, profile.GetInt(ProfileKeys.Qtdpm(id)));
         }
         profile.SetString(ProfileKeys.Idm(id), "");
-        profile.SetInt(ProfileKeys.rewardProgress, profile.GetInt(ProfileKeys.rewardProgress) + MissionSlots.RewardPoints(prize));
+        profile.AddInt(ProfileKeys.rewardProgress, MissionSlots.RewardPoints(prize));
         emissor?.PlaySound(somCollectPrize, 1f);
         Engine.Device.Vibrate();
-        profile.SetInt(ProfileKeys.completedMissions, profile.GetInt(ProfileKeys.completedMissions) + 1);
+        profile.AddInt(ProfileKeys.completedMissions, 1);
         VerificarTrofeus();
         PreencherUI();
     }
@@ -142,7 +142,7 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
         {
             return;
         }
-        profile.SetInt(ProfileKeys.numLendario, profile.GetInt(ProfileKeys.numLendario) + 1);
+        profile.AddInt(ProfileKeys.numLendario, 1);
         profile.SetInt(ProfileKeys.rewardProgress, 0);
         emissor?.PlaySound(somCollectBigPrize, 1f);
         Engine.Device.Vibrate();
