@@ -56,8 +56,8 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
     public void PreencherUI()
     {
         ProfileStore profile = ProfileStore.Of(Engine);
-        int gems = profile.GetInt(ProfileKeys.gems);
-        int bolts = profile.GetInt(ProfileKeys.tickets);
+        bool gems = profile.CanAfford(ProfileKeys.gems, GemPrice);
+        bool bolts = profile.CanAfford(ProfileKeys.tickets, BoltPrice);
         for (int slot = 0; slot < DailyMissionsManager.Slots; slot++)
         {
             bool empty = MissionSlots.IsEmpty(profile, slot);
@@ -68,8 +68,8 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
             {
                 At(btnsCollect, slot)?.SetActive(false);
                 Paint(At(crdMissao, slot), corSemMissao);
-                Paint(At(txtPrecoPegarMissao, slot), gems >= GemPrice ? corTemDinheiro : corNaoTemDinheiro);
-                Paint(At(txtPrecoBolts, slot), bolts >= BoltPrice ? corTemDinheiro : corNaoTemDinheiro);
+                Paint(At(txtPrecoPegarMissao, slot), gems ? corTemDinheiro : corNaoTemDinheiro);
+                Paint(At(txtPrecoBolts, slot), bolts ? corTemDinheiro : corNaoTemDinheiro);
                 continue;
             }
             int progress = profile.GetInt(ProfileKeys.Progressm(slot));
@@ -203,13 +203,13 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
     private void Comprar(int id, string currency, int price)
     {
         ProfileStore profile = ProfileStore.Of(Engine);
-        if (profile.GetInt(currency) < price)
+        if (!profile.CanAfford(currency, price))
         {
             return;
         }
         if (FindObjectOfType<DailyMissionsManager>() is { } manager && manager.RegistrarMissaoEm(id))
         {
-            profile.SetInt(currency, profile.GetInt(currency) - price);
+            profile.TrySpend(currency, price);
         }
         PreencherUI();
     }
