@@ -7,6 +7,7 @@ using Stormtown.Desktop.Rendering;
 using Stormtown.Desktop.Scenes;
 using Stormtown.Desktop.Ui;
 using Stormtown.Platform;
+using ToastQueue = Stormtown.Platform.UI.ToastQueue;
 
 namespace Stormtown.Desktop;
 
@@ -23,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput input = new();
     private FrameTarget? sceneTarget;
     private FrameTarget? shotTarget;
+    private readonly ViewTargets views = new();
     private bool windowOpen;
     private NativeCaptureFolder? captureFolder;
     private bool captureThisFrame;
@@ -103,7 +105,7 @@ internal sealed class DesktopHost : IDisposable
         {
             Console.Error.WriteLine("stormtown: warning: the lighting shader did not compile; drawing may be missing.");
         }
-        ui = new UiRenderer();
+        ui = new UiRenderer { Views = views };
         ui.Install(engine);
         sceneTarget = new FrameTarget();
         shotTarget = new FrameTarget();
@@ -126,6 +128,7 @@ internal sealed class DesktopHost : IDisposable
         }
         scene?.Dispose();
         ui?.Dispose();
+        views.Dispose();
         sceneTarget?.Dispose();
         shotTarget?.Dispose();
         if (windowOpen)
@@ -174,8 +177,10 @@ internal sealed class DesktopHost : IDisposable
             HandleWindowKeys();
             input.Fill(e.Input);
             e.Device.BackPressed = e.Input.BackPressed;
+            e.Device.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
             float dt = first || options.FixedFrameTime ? 1f / 60f : Raylib.GetFrameTime();
             first = false;
+            PressScripted(e, frames);
             captureThisFrame = pendingShot is not null
                 || (options.Frames > 0 && frames == options.Frames - 1 && options.ScreenshotPath is not null);
             e.Step(dt, drawFrame);
@@ -201,6 +206,34 @@ internal sealed class DesktopHost : IDisposable
             Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}, managed bytes per frame after frame 60: {perFrame}, waiting on the rasteriser: {100.0 * waited / Math.Max(1e-6, seconds):F0} %, first frame after launch: {(firstFrameSeconds >= 0 ? $"{firstFrameSeconds:F2} s" : "unknown")}");
         }
         return shotFailed ? 1 : 0;
+    }
+
+    private void PressScripted(Engine e, int frame)
+    {
+        foreach ((string name, int at) in options.Presses)
+        {
+            if (at != frame)
+            {
+                continue;
+            }
+            Stormtown.Platform.UI.Button? button = null;
+            foreach (GameObject go in e.Objects.All)
+            {
+                if (go.Name == name && go.ActiveInHierarchy && go.GetComponent<Stormtown.Platform.UI.Button>() is { } b)
+                {
+                    button = b;
+                    break;
+                }
+            }
+            if (button is { IsInteractable: true })
+            {
+                button.onClick.Invoke();
+            }
+            else
+            {
+                Console.Error.WriteLine($"stormtown: --press: no usable button '{name}' at frame {frame}.");
+            }
+        }
     }
 
     private bool shotFailed;
@@ -312,6 +345,7 @@ internal sealed class DesktopHost : IDisposable
         QualitySettings q = e.Quality;
         float scale = q.ResolutionScale;
         bool scaled = scale < 0.999f;
+        views.Render(e, scene!);
 
         // 3D first into its own smaller target when the quality asks for fewer pixels.
         if (scaled)
@@ -376,6 +410,7 @@ internal sealed class DesktopHost : IDisposable
 
     private void SaveShot(RenderTexture2D shot)
     {
+        bool fromKey = pendingShot is not null;
         string path = pendingShot ?? Path.GetFullPath(options.ScreenshotPath!);
         pendingShot = null;
         try
@@ -394,6 +429,10 @@ internal sealed class DesktopHost : IDisposable
                 throw new IOException("raylib could not write the image");
             }
             Console.WriteLine($"stormtown: screenshot saved to {path}");
+            if (fromKey)
+            {
+                engine!.Global<ToastQueue>().Show(engine.Device.Language == DeviceServices.Portuguese ? "Captura de tela salva" : "Screenshot saved");
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

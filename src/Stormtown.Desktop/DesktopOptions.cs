@@ -29,6 +29,9 @@ public sealed class DesktopOptions
     /// <summary>Seed for the engine's random source; null for an unseeded game.</summary>
     public int? Seed { get; set; }
 
+    /// <summary>Buttons to press by name, each before the frame of that number (counted from 0).</summary>
+    public IReadOnlyList<(string Name, int Frame)> Presses { get; set; } = [];
+
     /// <summary>Step every frame by exactly 1/60 s, whatever the screen took, so runs draw the same frames.</summary>
     public bool FixedFrameTime { get; set; }
 

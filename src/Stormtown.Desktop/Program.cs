@@ -35,7 +35,9 @@ public static class Program
         // The soundtrack takes the better part of a second to synthesise: it is made beside the window's
         // and the fonts' start-up instead of before the first frame (the menu takes it when it is ready).
         _ = Task.Run(() => Soundtrack.Shared);
-        IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error);
+        // A second copy started from a desktop menu has no console to read: it says so in a window.
+        IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error,
+            message => Ui.MessageWindow.Show("Stormtown", message, o.Frames is > 0 ? o.Frames.Value / 30f : 30f));
         if (store is null)
         {
             return CliTools.ProfileInUseExitCode;
@@ -61,6 +63,7 @@ public static class Program
                 Autoplay = o.Autoplay,
                 Language = o.Lang,
                 Seed = o.Seed,
+                Presses = o.Presses,
                 FixedFrameTime = o.FixedFrameTime,
                 ScreenshotFolder = store.IsPersistent ? ProfileLocation.Resolve(o.ProfileDir) : null,
                 ConfigureEngine = (engine, _) =>
@@ -70,17 +73,19 @@ public static class Program
                     {
                         engine.Quality.Level = quality;
                     }
+                    engine.Global<CueOptions>().colorBlind = o.ColorBlind;
                     SandboxScene.Register(engine);
                     GameScenes.Register(engine);
+                    if (o.Autoplay)
+                    {
+                        GameScenes.AutoplayEveryMatch(engine);
+                        ReportMemoryPerScene(engine);
+                    }
                     if (isMap)
                     {
                         // A match started from the command line counts missions as one started from the menu.
                         Stormtown.Game.Rewards.Missions.DailyMissionsManager.Garantir(engine);
-                        GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic, o.Autoplay);
-                    }
-                    else if (o.Autoplay)
-                    {
-                        GameScenes.AutoplayEveryMatch(engine);
+                        GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic);
                     }
                 },
                 WindowResized = (w, h) =>
@@ -122,6 +127,28 @@ public static class Program
             store?.Close();
             store?.Dispose();
         }
+    }
+
+    // The demo runs for hours in soak tests: each scene it opens says what the process holds, a second
+    // in, when the scene before it is gone for good.
+    private static void ReportMemoryPerScene(Engine engine)
+    {
+        const int FramesAfterOpening = 60;
+        string? opened = null;
+        int framesLeft = 0;
+        engine.Scenes.SceneLoaded += s => (opened, framesLeft) = (s.Name, FramesAfterOpening);
+        engine.FrameEnded += () =>
+        {
+            if (opened is null || --framesLeft > 0)
+            {
+                return;
+            }
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
+            long rss = Environment.WorkingSet;
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"stormtown: autoplay: {opened} open; managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB"));
+            opened = null;
+        };
     }
 
     private static int Remembered(IPreferenceStore store, string key, int fallback) =>

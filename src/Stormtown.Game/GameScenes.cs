@@ -1,6 +1,7 @@
 using Stormtown.Game.Content;
 using Stormtown.Game.Frontend;
 using Stormtown.Game.Match;
+using Stormtown.Game.Profile;
 using Stormtown.Game.Scenes;
 using Stormtown.Game.Simulation;
 using Stormtown.Platform;
@@ -20,6 +21,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         InstallSounds(engine);
+        SavingBanner.Garantir(engine);
         DesktopSettings.Aplicar(engine);
         FrontendScenes.Register(engine);
         foreach (string map in Maps)
@@ -57,8 +59,11 @@ public static class GameScenes
         engine.Scenes.LoadScene(map);
     }
 
-    /// <summary>Hands every match to the autopilot as its map opens, however it was started (demos from the menu).</summary>
-    public static void AutoplayEveryMatch(Engine engine) => engine.Scenes.SceneLoaded += _ => Autopilot.Ligar(engine);
+    /// <summary>
+    /// Hands every match to the autopilot as its map opens, however it was started, and goes on by itself
+    /// from the results to the menu and on to the next match (the demo of <c>--autoplay</c>).
+    /// </summary>
+    public static void AutoplayEveryMatch(Engine engine) => AttractMode.Ligar(engine);
 
     private static void InstallSounds(Engine engine)
     {

@@ -48,6 +48,9 @@ public sealed class TestHost
         return this;
     }
 
+    /// <summary>Clicks a control through the real pointer routing, as a player would.</summary>
+    public void Click(string name) => Stormtown.Platform.UI.UiTestDriver.Click(Engine, name);
+
     public T Find<T>() where T : class => Game.Find<T>();
 
     public LevelManager Manager => Find<LevelManager>();

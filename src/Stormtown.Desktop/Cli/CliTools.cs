@@ -39,7 +39,7 @@ public static class CliTools
     /// folder not writable) to <paramref name="stderr"/>, and returns null after saying so when another game
     /// holds the profile; the program then exits with <see cref="ProfileInUseExitCode"/>.
     /// </summary>
-    public static IPreferenceStore? OpenGameProfile(string? profileDir, TextWriter stderr)
+    public static IPreferenceStore? OpenGameProfile(string? profileDir, TextWriter stderr, Action<string>? inUse = null)
     {
         string folder = ProfileLocation.Resolve(profileDir);
         IPreferenceStore store;
@@ -50,6 +50,7 @@ public static class CliTools
         catch (ProfileInUseException e)
         {
             stderr.WriteLine("stormtown: " + e.Message);
+            inUse?.Invoke(e.Message);
             return null;
         }
         foreach (string w in store.Warnings)

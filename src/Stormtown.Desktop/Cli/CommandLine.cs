@@ -32,8 +32,11 @@ public static class CommandLine
           --mode MODE          game mode: 0 or classic, 1 or solo, 2 or timetrial
           --autoplay           let the computer steer the player's tornado
           --seed N             seed the game's chance (an integer), so a run can be replayed
+          --press NAME@F,...   press the button NAME at frame F (for scripted screenshots)
           --fixed-dt           step every frame by exactly 1/60 s (with --seed: the same frames every run)
           --quality Q          start at a quality preset: low, medium or high (or 0, 1, 2)
+          --colorblind         orange and blue instead of red and green for the threat cues
+                               (for this run; the profile key colorBlind 1 keeps it)
           -h, --help           show this help and exit
 
         Profile commands:
@@ -109,8 +112,10 @@ public static class CommandLine
                 "--mode" => o with { Mode = Mode(r.Value(name)) },
                 "--autoplay" => o with { Autoplay = r.Flag(name) },
                 "--seed" => o with { Seed = Integer(name, r.Value(name)) },
+                "--press" => o with { Presses = Presses(r.Value(name)) },
                 "--fixed-dt" => o with { FixedFrameTime = r.Flag(name) },
                 "--quality" => o with { Quality = Quality(r.Value(name)) },
+                "--colorblind" => o with { ColorBlind = r.Flag(name) },
                 _ => throw Unknown(arg),
             };
         }
@@ -242,6 +247,22 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
             ? v
             : throw new UsageException($"{what} expects a 32-bit integer, not '{text}'");
+
+    /// <summary>"BtnBoxes@10,BtnAbrirComum@30": buttons to press and the frames to press them at.</summary>
+    private static IReadOnlyList<(string Name, int Frame)> Presses(string text)
+    {
+        var list = new List<(string, int)>();
+        foreach (string part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            int at = part.LastIndexOf('@');
+            if (at <= 0 || at == part.Length - 1)
+            {
+                throw new UsageException($"--press expects NAME@FRAME (e.g. BtnBoxes@10), not '{part}'");
+            }
+            list.Add((part[..at], Count("--press", part[(at + 1)..])));
+        }
+        return list.Count > 0 ? list : throw new UsageException("--press expects at least one NAME@FRAME");
+    }
 
     private static int Count(string what, string text)
     {

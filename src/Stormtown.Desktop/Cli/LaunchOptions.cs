@@ -28,6 +28,12 @@ public sealed record LaunchOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The colour-blind palette of the cues for this run.</summary>
+    public bool ColorBlind { get; init; }
+
+    /// <summary>Buttons to press by name, each at a frame (scripted screenshots).</summary>
+    public IReadOnlyList<(string Name, int Frame)> Presses { get; init; } = [];
+
     /// <summary>Step every frame by exactly 1/60 s instead of the measured time (reproducible screenshots).</summary>
     public bool FixedFrameTime { get; init; }
 

@@ -7,9 +7,10 @@ namespace Stormtown.Desktop.Cli;
 
 /// <summary>
 /// <c>stormtown profile ...</c>: reads and writes the saved profile from the shell, without a display.
-/// Reads only look at what is committed and never lock or change anything, so they are safe beside a
-/// running game. Writes take the profile's lock like a game does, so they are refused while one runs
-/// (the game would not see the change and could later overwrite it).
+/// Reads look at a consistent copy of what is committed and never lock or change anything, so they work
+/// beside a running game (which holds the database exclusively) and on a read-only folder. Writes take the
+/// profile's lock like a game does, so they are refused while one runs (the game would not see the change
+/// and could later overwrite it).
 /// </summary>
 public static class ProfileVerb
 {
@@ -38,6 +39,11 @@ public static class ProfileVerb
         catch (SqliteException e)
         {
             stderr.WriteLine($"stormtown: the profile in {folder} cannot be read ({e.Message}). Starting the game moves a damaged profile aside.");
+            return 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"stormtown: the profile in {folder} cannot be read ({e.Message}).");
             return 1;
         }
         if (command.Action == ProfileAction.List)

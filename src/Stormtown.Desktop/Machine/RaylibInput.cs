@@ -32,9 +32,11 @@ internal sealed class RaylibInput
         (Key.F12, KeyboardKey.F12, KeyboardKey.Null),
         (Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
         (Key.Control, KeyboardKey.LeftControl, KeyboardKey.RightControl),
+        (Key.P, KeyboardKey.P, KeyboardKey.Null),
     ];
 
     private readonly RaylibClipboard clipboard = new();
+    private readonly bool[] queued = new bool[512];
 
     public void Fill(InputState input)
     {
@@ -58,11 +60,21 @@ internal sealed class RaylibInput
             input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
         }
         input.Wheel = Raylib.GetMouseWheelMove();
+        // A tap that goes down and up between two slow frames never shows as held or pressed; raylib's
+        // queue of presses still has it.
+        Array.Clear(queued);
+        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
+        {
+            if (k < queued.Length)
+            {
+                queued[k] = true;
+            }
+        }
         foreach ((Key key, KeyboardKey a, KeyboardKey b) in Keys)
         {
             bool held = Raylib.IsKeyDown(a) || (b != KeyboardKey.Null && Raylib.IsKeyDown(b));
-            bool down = Raylib.IsKeyPressed(a) || Raylib.IsKeyPressedRepeat(a)
-                || (b != KeyboardKey.Null && (Raylib.IsKeyPressed(b) || Raylib.IsKeyPressedRepeat(b)));
+            bool down = Raylib.IsKeyPressed(a) || Raylib.IsKeyPressedRepeat(a) || queued[(int)a]
+                || (b != KeyboardKey.Null && (Raylib.IsKeyPressed(b) || Raylib.IsKeyPressedRepeat(b) || queued[(int)b]));
             input.SetKey(key, held, down);
         }
         for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
@@ -76,7 +88,9 @@ internal sealed class RaylibInput
                 input.AddTypedText(char.ConvertFromUtf32(cp));
             }
         }
-        input.GamepadLeftStick = Raylib.IsGamepadAvailable(0)
+        bool pad = Raylib.IsGamepadAvailable(0);
+        input.SetKey(Key.GamepadStart, pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight), pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
+        input.GamepadLeftStick = pad
             ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))
             : Vector2.Zero;
     }

@@ -11,6 +11,8 @@ internal sealed class FrameTarget : IDisposable
 
     public RenderTexture2D Texture => target;
 
+    public bool IsLoaded => loaded;
+
     public RenderTexture2D Ensure(int width, int height)
     {
         if (loaded && target.Texture.Width == width && target.Texture.Height == height)

@@ -20,6 +20,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly WorldShader shader = new();
     private readonly RenderList list = new();
+    private const float RingLift = 0.05f;
+    private Matrix4x4[] ringMatrices = new Matrix4x4[256];
 
     /// <summary>Off draws every object on its own (for measuring what instancing saves).</summary>
     public bool Instancing { get; set; } = true;
@@ -36,16 +38,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Engine engine, int width, int height, bool shadows)
     {
         Camera? cam = Camera.Current(engine);
+        float aspect = width / (float)Math.Max(1, height);
+        LastViewProjection = ViewMath.ViewProjection(ViewPose.From(cam), aspect);
+        DrawCalls = 0;
+        DrawSky(SceneLighting.Current(engine), cam, width, height, engine.Quality.Preset.SkyGradient);
+        DrawWorld(engine, cam, width, height, shadows);
+    }
+
+    /// <summary>What an interface view's camera sees, over its clear colour (transparent lets the interface show through).</summary>
+    public void DrawView(Engine engine, Camera cam, int width, int height)
+    {
+        Raylib.ClearBackground(ToColor(cam.clearColor));
+        DrawWorld(engine, cam, width, height, shadows: false);
+    }
+
+    private void DrawWorld(Engine engine, Camera? cam, int width, int height, bool shadows)
+    {
         ViewPose pose = ViewPose.From(cam);
         pose = pose with { Far = Math.Max(pose.Near + 1f, pose.Far * engine.Quality.DrawDistance) };
         SceneLighting? light = SceneLighting.Current(engine);
         float aspect = width / (float)Math.Max(1, height);
-        LastViewProjection = ViewMath.ViewProjection(pose, aspect);
-        DrawCalls = 0;
-        QualityPreset preset = engine.Quality.Preset;
-
-        DrawSky(light, cam, width, height, preset.SkyGradient);
-        list.Gather(engine, pose, aspect, shadows, ScreenSizeLimits.For(pose, height, preset));
+        list.Gather(engine, pose, aspect, shadows, ScreenSizeLimits.For(pose, height, engine.Quality.Preset));
 
         SetLighting(light, pose.Eye);
         Rlgl.SetClipPlanes(pose.Near, pose.Far);
@@ -58,7 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Scalef(-1f, 1f, 1f);
 
         DrawOpaquePass();
-        DrawTranslucentPass();
+        DrawTranslucentPass(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
 
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
@@ -117,10 +130,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Everything blended over the opaque world: tested against its depth, writing none.</summary>
-    private void DrawTranslucentPass()
+    private void DrawTranslucentPass(GroundRings rings, in ViewCone cone)
     {
         Rlgl.DisableDepthMask();
         DrawBlobs();
+        DrawRings(rings, cone);
         DrawTransparent();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -183,6 +197,54 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Raylib.DrawMesh(plane, shader.SingleMaterial, list.Blobs[i]);
             }
             DrawCalls += list.BlobCount;
+        }
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>The ground rings, one instanced call per group, just above the blob shadows.</summary>
+    private void DrawRings(GroundRings rings, in ViewCone cone)
+    {
+        IReadOnlyList<RingGroup> groups = rings.Groups;
+        if (groups.Count == 0 || !shader.Valid)
+        {
+            return;
+        }
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Mesh plane = meshes[PrimitiveMesh.Plane];
+        for (int g = 0; g < groups.Count; g++)
+        {
+            RingGroup group = groups[g];
+            int n = 0;
+            foreach (ref readonly GroundRing r in group.Items)
+            {
+                if (!cone.MaySee(r.Position, r.Radius))
+                {
+                    continue;
+                }
+                if (n == ringMatrices.Length)
+                {
+                    Array.Resize(ref ringMatrices, ringMatrices.Length * 2);
+                }
+                float d = 2f * r.Radius;
+                // The plane is flat, so its height scale is free to carry the pulse to the shader.
+                ringMatrices[n++] = new Matrix4x4(d, 0f, 0f, r.Position.X, 0f, 1f + Math.Clamp(r.Pulse, 0f, 1f), 0f, RingLift, 0f, 0f, d, r.Position.Z, 0f, 0f, 0f, 1f);
+            }
+            if (n == 0)
+            {
+                continue;
+            }
+            int mode = group.Shape switch
+            {
+                RingShape.ArrowsOut => WorldShader.ModeRingOut,
+                RingShape.ArrowsIn => WorldShader.ModeRingIn,
+                _ => WorldShader.ModeRing,
+            };
+            shader.SetSurface(true, mode, 0f, ToColor(group.Color));
+            fixed (Matrix4x4* m = ringMatrices)
+            {
+                Raylib.DrawMeshInstanced(plane, shader.InstancedMaterial, m, n);
+            }
+            DrawCalls++;
         }
         Raylib.EndBlendMode();
     }

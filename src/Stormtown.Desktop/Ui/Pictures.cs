@@ -40,6 +40,21 @@ internal static class Pictures
             case "lock":
                 Lock(r, c);
                 return true;
+            case "triangleUp":
+                Arrowhead(r, up: true, c);
+                return true;
+            case "triangleDown":
+                Arrowhead(r, up: false, c);
+                return true;
+            case "rays":
+                Rays(r, c);
+                return true;
+            case "play":
+                Play(r, c);
+                return true;
+            case "arrowDown":
+                ArrowDown(r, c);
+                return true;
             case "gear":
                 Gear(r, c);
                 return true;
@@ -54,6 +69,26 @@ internal static class Pictures
                 return true;
             default:
                 return false;
+        }
+    }
+
+    /// <summary>A solid arrowhead filling the rect, pointing up or down.</summary>
+    public static void Arrowhead(Rectangle r, bool up, Color c)
+    {
+        var top = new Vector2(r.X + (r.Width * 0.5f), r.Y);
+        var bottom = new Vector2(r.X + (r.Width * 0.5f), r.Y + r.Height);
+        var tl = new Vector2(r.X, r.Y);
+        var tr = new Vector2(r.X + r.Width, r.Y);
+        var bl = new Vector2(r.X, r.Y + r.Height);
+        var br = new Vector2(r.X + r.Width, r.Y + r.Height);
+        // raylib fills counter-clockwise triangles only.
+        if (up)
+        {
+            Raylib.DrawTriangle(top, bl, br, c);
+        }
+        else
+        {
+            Raylib.DrawTriangle(bottom, tr, tl, c);
         }
     }
 
@@ -182,6 +217,37 @@ internal static class Pictures
         Raylib.DrawRectangleRec(R(r, 0.44f, 0.2f, 0.12f, 0.72f), dark);
         Raylib.DrawRectangleRounded(R(r, 0.41f, 0.4f, 0.18f, 0.14f), 0.3f, Segments, new Color((byte)255, (byte)214, (byte)92, c.A));
         _ = s;
+    }
+
+    // A sunburst: wedges round the centre, fading towards their tips.
+    private static void Rays(Rectangle r, Color c)
+    {
+        Vector2 ctr = Centre(r);
+        float len = MathF.Max(r.Width, r.Height) * 0.5f;
+        const int count = 16;
+        float half = MathF.PI / count * 0.55f;
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * MathF.Tau / count;
+            Vector2 p1 = ctr + (len * new Vector2(MathF.Cos(a - half), MathF.Sin(a - half)));
+            Vector2 p2 = ctr + (len * new Vector2(MathF.Cos(a + half), MathF.Sin(a + half)));
+            Tri(ctr, p1, p2, c);
+        }
+        Raylib.DrawCircleGradient((int)ctr.X, (int)ctr.Y, len * 0.45f, c, Fade(c, 0f));
+    }
+
+    // The video sign: a rounded screen with a play triangle.
+    private static void Play(Rectangle r, Color c)
+    {
+        Raylib.DrawRectangleRounded(R(r, 0.06f, 0.18f, 0.88f, 0.64f), 0.3f, Segments, c);
+        Color ink = new((byte)31, (byte)58, (byte)95, c.A);
+        Tri(P(r, 0.4f, 0.34f), P(r, 0.4f, 0.66f), P(r, 0.68f, 0.5f), ink);
+    }
+
+    private static void ArrowDown(Rectangle r, Color c)
+    {
+        Raylib.DrawRectangleRounded(R(r, 0.36f, 0.08f, 0.28f, 0.5f), 0.3f, Segments, c);
+        Tri(P(r, 0.12f, 0.5f), P(r, 0.88f, 0.5f), P(r, 0.5f, 0.92f), c);
     }
 
     private static void Crown(Rectangle r, Color c)

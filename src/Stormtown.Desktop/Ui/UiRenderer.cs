@@ -29,6 +29,9 @@ internal sealed class UiRenderer : IDisposable
 
     public FontSet Fonts => fonts;
 
+    /// <summary>The pictures of the 3D views, drawn before the interface each frame.</summary>
+    public ViewTargets? Views { get; set; }
+
     /// <summary>Lets the UI model measure with the real font (the caret and auto-sized labels need it).</summary>
     public void Install(Engine engine) => engine.Ui.MeasureText = (text, size, bold) => fonts.Measure(text, size, bold);
 
@@ -64,6 +67,9 @@ internal sealed class UiRenderer : IDisposable
                 case UiText txt:
                     DrawText(engine, txt, at, item.PixelScale.Y);
                     break;
+                case SceneView view:
+                    DrawView(view, ToRect(at));
+                    break;
                 default:
                     break;
             }
@@ -73,6 +79,31 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         DrawBareJoysticks(engine);
+        DrawToast(engine.Global<ToastQueue>(), engine.Time.UnscaledDeltaTime, width, canvasScale);
+    }
+
+    /// <summary>The note of the moment: slides down under the timer, stays, fades out.</summary>
+    private void DrawToast(ToastQueue toast, float dt, int width, float scale)
+    {
+        toast.Advance(dt);
+        if (!toast.Showing)
+        {
+            return;
+        }
+        float age = toast.Age;
+        float slide = Math.Clamp(age / 0.25f, 0f, 1f);
+        float fade = Math.Clamp((ToastQueue.Duration - age) / 0.3f, 0f, 1f);
+        float ease = 1f - ((1f - slide) * (1f - slide));
+        FontSet.Face face = fonts.Get(true);
+        float size = 34f * scale;
+        float tw = face.Measure(toast.Text, 0, toast.Text.Length, size);
+        float w = tw + (64f * scale);
+        float h = 72f * scale;
+        float y = ((200f * ease) - 80f) * scale;
+        var r = new Rectangle((width - w) * 0.5f, y, w, h);
+        Pictures.Rounded(Offset(r, 0f, 4f * scale), h * 0.5f, new Color(0, 0, 0, (int)(60 * fade)));
+        Pictures.Rounded(r, h * 0.5f, new Color(255, 255, 255, (int)(240 * fade)));
+        face.Draw(toast.Text, 0, toast.Text.Length, new Vector2(r.X + (32f * scale), r.Y + ((h - size) * 0.5f)), size, new Color(31, 58, 95, (int)(255 * fade)));
     }
 
     public void Dispose()
@@ -85,6 +116,17 @@ internal sealed class UiRenderer : IDisposable
                 Raylib.UnloadTexture(tex);
             }
         }
+    }
+
+    private void DrawView(SceneView view, Rectangle r)
+    {
+        if (Views is null || !Views.TryGet(view, out RenderTexture2D rt))
+        {
+            return;
+        }
+        // Render textures are stored upside down.
+        var src = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
+        Raylib.DrawTexturePro(rt.Texture, src, r, Vector2.Zero, 0f, SceneRenderer.ToColor(view.DrawColor));
     }
 
     private static bool IsUnder(Transform t, Transform ancestor)
@@ -387,6 +429,10 @@ internal sealed class UiRenderer : IDisposable
     private void DrawWorldTexts(Engine engine, in Matrix4x4 viewProjection, int width, int height, float canvasScale)
     {
         IReadOnlyList<WorldText> labels = engine.Ui.WorldTexts;
+        if (engine.Ui.WorldTextHolds > 0)
+        {
+            return;
+        }
         for (int i = 0; i < labels.Count; i++)
         {
             WorldText w = labels[i];
@@ -398,8 +444,10 @@ internal sealed class UiRenderer : IDisposable
             FontSet.Face face = fonts.Get(w.bold);
             float size = MathF.Max(1f, w.fontSize * canvasScale);
             float tw = face.Measure(w.text, 0, w.text.Length, size);
-            Vector2 at = new(p.X - (tw * 0.5f), p.Y - (size * 0.5f));
-            if (at.X > width || at.Y > height || at.X + tw < 0f || at.Y + size < 0f)
+            float arrow = w.marker == WorldTextMarker.None ? 0f : size * 0.8f;
+            p += w.screenOffset * canvasScale;
+            Vector2 at = new(p.X - ((tw + arrow) * 0.5f), p.Y - (size * 0.5f));
+            if (at.X > width || at.Y > height || at.X + tw < 0f || at.Y + size < 0f || UnderPanel(engine, at, tw + arrow, size))
             {
                 continue;
             }
@@ -408,6 +456,49 @@ internal sealed class UiRenderer : IDisposable
                 Ring(face, w.text, 0, w.text.Length, at, size, MathF.Max(1f, 3f * canvasScale), SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)));
             }
             face.Draw(w.text, 0, w.text.Length, at, size, SceneRenderer.ToColor(w.color));
+            if (arrow > 0f)
+            {
+                Arrow(new Vector2(at.X + tw + (arrow * 0.55f), p.Y), arrow * 0.38f, w.marker == WorldTextMarker.Up, SceneRenderer.ToColor(w.color),
+                    SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)), MathF.Max(1f, 3f * canvasScale));
+            }
+        }
+    }
+
+    /// <summary>Whether a label's box would cross a HUD panel that keeps labels out.</summary>
+    private static bool UnderPanel(Engine engine, Vector2 at, float w, float h)
+    {
+        IReadOnlyList<RectTransform> covers = engine.Ui.WorldTextCovers;
+        for (int i = 0; i < covers.Count; i++)
+        {
+            Rect r = covers[i].ScreenRect;
+            if (at.X < r.XMax && at.X + w > r.X && at.Y < r.YMax && at.Y + h > r.Y)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A solid arrowhead centred on <paramref name="c"/>, with a dark rim like the text's outline.</summary>
+    private static void Arrow(Vector2 c, float r, bool up, Color fill, Color rim, float rimWidth)
+    {
+        float s = up ? -1f : 1f;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float k = pass == 0 ? r + rimWidth : r;
+            var tip = new Vector2(c.X, c.Y + (s * k));
+            var left = new Vector2(c.X - k, c.Y - (s * k * 0.8f));
+            var right = new Vector2(c.X + k, c.Y - (s * k * 0.8f));
+            Color col = pass == 0 ? rim : fill;
+            // raylib fills only counter-clockwise triangles; the winding flips with the arrow.
+            if (up)
+            {
+                Raylib.DrawTriangle(tip, left, right, col);
+            }
+            else
+            {
+                Raylib.DrawTriangle(tip, right, left, col);
+            }
         }
     }
 }

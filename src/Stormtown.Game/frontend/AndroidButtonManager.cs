@@ -3,8 +3,8 @@ using Stormtown.Platform;
 namespace Stormtown.Game.Frontend;
 
 /// <summary>
-/// The device's back key (Escape on the desktop): loads <see cref="tela"/> at once, or, when that is
-/// "Sair", shows the quit prompt instead.
+/// The device's back key (Escape on the desktop): closes the topmost open screen under its object; with
+/// none open, loads <see cref="tela"/> at once, or, when that is "Sair", shows the quit prompt instead.
 /// </summary>
 /// <remarks>
 /// The key is read once per frame rather than in the fixed step: a frame without a physics step (any frame
@@ -22,7 +22,16 @@ public sealed class AndroidButtonManager : Behaviour
 
     protected override void Update()
     {
-        if (!Engine.Device.BackPressed)
+        if (Engine.Device.BackPressed)
+        {
+            Voltar();
+        }
+    }
+
+    /// <summary>What the back key does: first closes the topmost open screen under this object, if any.</summary>
+    public void Voltar()
+    {
+        if (BackClosable.FecharTopo(GameObject))
         {
             return;
         }

@@ -31,6 +31,8 @@ public static class MainMenuScene
     /// </summary>
     private static readonly Dictionary<string, Func<GameObject, string, GameObject>> Screens = new()
     {
+        ["BtnBoxes"] = Rewards.Boxes.LootBoxScreen.Build,
+        ["BtnDailyReward"] = Rewards.Daily.DailyRewardScreen.Build,
         ["BtnShop"] = Shop.ShopScreen.Build,
         ["BtnSettings"] = SettingsScreen.Build,
         ["BtnMissions"] = Rewards.Missions.MissionsScreen.Build,
@@ -55,6 +57,7 @@ public static class MainMenuScene
         GameObject? selection = null;
         MenuKit.Button(root, "BtnPlay", MenuKit.Pick(lingua, "JOGAR!", "PLAY!"), UiAnchor.BottomRight, new Vector2(-60f, -60f), new Vector2(500f, 160f),
             primary: true, () => selection?.SetActive(true), MenuKit.TitleSize);
+        Rewards.Video.VideoOffers.Menu(root, lingua);
         // Part of the menu itself, so the screens opened over the menu cover them.
         PromoButtons.Build(root, lingua);
         // Built last so that they draw over the whole menu while they are open.

@@ -26,7 +26,9 @@ public static class MenuKit
     public static readonly Vector4 Coin = ColorUtil.FromHex("#FFC83D");
     public static readonly Vector4 Gem = ColorUtil.FromHex("#3EE0FF");
     public static readonly Vector4 Bolt = ColorUtil.FromHex("#FF8A1F");
+    public static readonly Vector4 CommonBox = ColorUtil.FromHex("#8FD14F");
     public static readonly Vector4 EpicBox = ColorUtil.FromHex("#B26BFF");
+    public static readonly Vector4 LegendaryBox = ColorUtil.FromHex("#FFB21E");
     public static readonly Vector4 Dim = new(0.05f, 0.1f, 0.2f, 0.55f);
 
     public const float Radius = UiFactory.CornerRadius;
@@ -107,6 +109,23 @@ public static class MenuKit
     /// <summary>A drawn icon ("coin", "gem", "bolt", "box", "crown", "star", "lock", "gear", "tornado").</summary>
     public static Image Icon(RectTransform rt, string sprite, Vector4 color) =>
         rt.GameObject.AddComponent(new Image { sprite = sprite, color = color, raycastTarget = false });
+
+    /// <summary>A round counter badge (a dark disc with an outlined number) pinned to a corner of <paramref name="parent"/>; returns its text.</summary>
+    public static Text Badge(GameObject parent, Vector2 anchor, Vector2 position, float size = 76f)
+    {
+        RectTransform disc = Place(parent, "Badge", anchor, position, new Vector2(size, size));
+        disc.GameObject.AddComponent(new Image { color = Ink, sprite = "circle", raycastTarget = false, shadowSize = 6f });
+        return FillLabel(disc.GameObject, "Text", "0!", size * 0.46f, ColorUtil.White, outline: true);
+    }
+
+    /// <summary>The colour a drawn icon takes by default: currencies in their own colour, the rest white.</summary>
+    public static Vector4 IconColor(string? sprite) => sprite switch
+    {
+        "coin" => Coin,
+        "gem" => Gem,
+        "bolt" => Bolt,
+        _ => ColorUtil.White,
+    };
 
     /// <summary>Texts are Portuguese on a Portuguese device and English elsewhere.</summary>
     public static string Pick(string lingua, string portuguese, string english) => lingua == DeviceServices.Portuguese ? portuguese : english;

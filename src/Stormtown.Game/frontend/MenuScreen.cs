@@ -59,6 +59,7 @@ public sealed class MenuScreen
         Button close = MenuKit.Button(p, "BtnClose", "X", UiAnchor.TopRight, new Vector2(-24f, 24f), new Vector2(90f, 90f), primary: false, motion.DesativarObjeto);
         RectTransform content = MenuKit.Element(p, "Content").Stretch(40f, TitleBand, 40f, 40f);
 
+        s.AddComponent(new BackClosable { fechar = motion.DesativarObjeto });
         s.SetActive(false);
         return new MenuScreen(s, panel, content, caption, close, motion);
     }

@@ -69,6 +69,7 @@ public static class SelectionScreen
             primary: true, config.CliqueCarregarMapa, MenuKit.NumberSize);
 
         (config.telaLoading, config.txtPorcentagem, config.slFillPorcent) = LoadingScreen(canvasRoot, lingua);
+        s.AddComponent(new BackClosable { fechar = () => s.SetActive(false) });
         s.SetActive(false);
         return s;
     }
@@ -111,6 +112,8 @@ public static class SelectionScreen
         Image bar = MenuKit.Bar(MenuKit.Place(s, "Bar", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(1000f, 48f)), MenuKit.Primary);
         Text percent = MenuKit.Label(MenuKit.Place(s, "Percent", UiAnchor.Center, new Vector2(0f, 120f), new Vector2(600f, 60f)),
             "", MenuKit.BodySize, ColorUtil.White, outline: true);
+        // A map is on its way: the back key waits.
+        s.AddComponent<BackClosable>();
         s.SetActive(false);
         return (s, percent, bar);
     }

@@ -91,7 +91,7 @@ public sealed class TutorialScript : Behaviour
         // Only the first pass pays: the tutorial can be played again from the daily reward's invitation.
         if (profile.GetInt(ProfileKeys.tuto) == 0)
         {
-            profile.SetInt(ProfileKeys.gems, profile.GetInt(ProfileKeys.gems) + GemasRecompensa);
+            profile.AddInt(ProfileKeys.gems, GemasRecompensa);
         }
         profile.SetInt(ProfileKeys.tuto, 1);
         Engine.Scenes.LoadScene(FrontendScenes.Main);

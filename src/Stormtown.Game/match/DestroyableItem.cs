@@ -62,7 +62,7 @@ public sealed class DestroyableItem : Behaviour
     public void RegistrarDestroy()
     {
         ProfileStore profile = ProfileStore.Of(Engine);
-        profile.SetInt(ProfileKeys.destroyedStuff, profile.GetInt(ProfileKeys.destroyedStuff) + 1);
+        profile.AddInt(ProfileKeys.destroyedStuff, 1);
         if (Engine.SceneState<MatchState>().missaoDiaria is { } missions && missions.ContarMissao(nomeParaMissao))
         {
             AparecerNotificacao();

@@ -36,7 +36,11 @@ public sealed class IndicadoresRivais : Behaviour
     private static readonly string[] Niveis = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
 
     private readonly List<SizeGrower> rivais = [];
+    /// <summary>The name of a marker's child arrow image (up for a bigger rival, down for a smaller one).</summary>
+    public const string NomeSeta = "imgSeta";
+
     private readonly List<Text?> rotulos = [];
+    private readonly List<Image?> setas = [];
     private readonly List<Rect> areasAgora = [];
 
     /// <summary>Rivals with a marker shown this frame, in marker order.</summary>
@@ -169,14 +173,15 @@ public sealed class IndicadoresRivais : Behaviour
         foreach (Image m in marcadores)
         {
             rotulos.Add(m.GameObject.GetComponentInChildren<Text>(includeInactive: true));
+            setas.Add(m.Transform.Find(NomeSeta)?.GameObject.GetComponent<Image>());
         }
     }
 
     protected override void LateUpdate() => AtualizarMarcadores();
 
-    private void Mostrar(int i, SizeGrower r, Vector2 at, Vector4 color)
+    /// <summary>Shows an edge marker centred on <paramref name="at"/> (canvas units from the top left).</summary>
+    public static void Colocar(Image m, Vector2 at)
     {
-        Image m = marcadores[i];
         if (!m.GameObject.ActiveSelf)
         {
             m.GameObject.SetActive(true);
@@ -186,7 +191,17 @@ public sealed class IndicadoresRivais : Behaviour
         rt.anchorMax = Vector2.Zero;
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.anchoredPosition = at;
+    }
+
+    private void Mostrar(int i, SizeGrower r, Vector2 at, Vector4 color)
+    {
+        Image m = marcadores[i];
+        Colocar(m, at);
         m.color = color;
+        if (setas[i] is { } arrow)
+        {
+            arrow.sprite = r.levelAtual > (jogador?.levelAtual ?? 0) ? "triangleUp" : "triangleDown";
+        }
         if (rotulos[i] is { } label)
         {
             label.text = Niveis[Math.Clamp(r.levelAtual, 0, Niveis.Length - 1)];

@@ -20,6 +20,15 @@ public sealed class PlacarTop3 : Behaviour
     public Vector4 corJogador = new(1f, 0.9215686f, 0.0156863f, 1f);
     public Vector4 corOutros = Vector4.One;
 
+    /// <summary>The player's own row under the three, shown while the player is not among them.</summary>
+    public GameObject? linhaJogador;
+    public Text? txtNomeJogador;
+    public Text? txtPontosJogador;
+
+    private SizeGrower? jogador;
+    private int lugarMostrado = -1;
+    private long pontosJogadorMostrados = -1;
+
     private readonly List<SizeGrower> tornados = [];
     private readonly SizeGrower?[] topo = new SizeGrower?[Linhas];
     private readonly SizeGrower?[] mostrados = new SizeGrower?[Linhas];
@@ -59,11 +68,71 @@ public sealed class PlacarTop3 : Behaviour
         {
             Mostrar(k, topo[k]);
         }
+        MostrarJogador();
+    }
+
+    /// <summary>The player's place as the board counts it: higher scores first, ties to whoever came first in the scene.</summary>
+    public int LugarDe(SizeGrower t)
+    {
+        int ahead = 0;
+        foreach (SizeGrower other in tornados)
+        {
+            if (other == t)
+            {
+                break;
+            }
+            if (other.xpTotal >= t.xpTotal)
+            {
+                ahead++;
+            }
+        }
+        bool passed = false;
+        foreach (SizeGrower other in tornados)
+        {
+            if (passed && other.xpTotal > t.xpTotal)
+            {
+                ahead++;
+            }
+            passed |= other == t;
+        }
+        return ahead + 1;
+    }
+
+    private void MostrarJogador()
+    {
+        if (linhaJogador is null)
+        {
+            return;
+        }
+        bool fora = jogador is not null && Array.IndexOf(topo, jogador) < 0;
+        if (linhaJogador.ActiveSelf != fora)
+        {
+            linhaJogador.SetActive(fora);
+        }
+        if (!fora)
+        {
+            return;
+        }
+        int lugar = LugarDe(jogador!);
+        long pontos = (long)MathF.Floor(jogador!.xpTotal);
+        if (txtNomeJogador is not null && lugar != lugarMostrado)
+        {
+            txtNomeJogador.text = lugar.ToString(CultureInfo.InvariantCulture) + ". " + jogador.nomeAvatar;
+            txtNomeJogador.color = corJogador;
+        }
+        if (txtPontosJogador is not null && pontos != pontosJogadorMostrados)
+        {
+            txtPontosJogador.text = FormatarPontos(jogador.xpTotal);
+            txtPontosJogador.color = corJogador;
+        }
+        lugarMostrado = lugar;
+        pontosJogadorMostrados = pontos;
     }
 
     protected override void Start()
     {
         Engine.Objects.FindObjectsOfType(tornados);
+        jogador = tornados.Find(t => t.isPlayer);
         for (int k = 0; k < Linhas; k++)
         {
             pontosMostrados[k] = -1;

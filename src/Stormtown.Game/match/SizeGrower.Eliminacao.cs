@@ -22,6 +22,10 @@ public sealed partial class SizeGrower
     /// <summary>A rival eliminating a rival takes the victim's experience divided by this (rounded up).</summary>
     public const float DivisorEntreRivais = 1.5f;
 
+    /// <summary>The name of the tornado that last eliminated this one, and its level then (for the respawn screen).</summary>
+    public string eliminadoPor = "";
+    public int nivelEliminador;
+
     private GameMode ModoDeJogo => Engine.Global<GameModeState>().Mode;
 
     /// <summary>Takes a rival victim out of play; runs on the eliminator, so it ends if the eliminator goes out first.</summary>
@@ -78,7 +82,7 @@ public sealed partial class SizeGrower
             return;
         }
         ProfileStore profile = ProfileStore.Of(Engine);
-        profile.SetInt(total, profile.GetInt(total) + 1);
+        profile.AddInt(total, 1);
         if (profile.GetInt(best) < killAtuais)
         {
             profile.SetInt(best, killAtuais);
@@ -147,6 +151,8 @@ public sealed partial class SizeGrower
     // A bigger rival knocks the player out: off to the overview camera until the respawn.
     private void SerEliminadoPor(SizeGrower v)
     {
+        eliminadoPor = v.nomeAvatar;
+        nivelEliminador = v.levelAtual;
         try
         {
             GetComponent<PlayerControl>()?.joystick?.ZeradorDeJoystick();

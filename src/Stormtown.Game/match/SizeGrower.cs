@@ -69,7 +69,7 @@ public sealed partial class SizeGrower : Behaviour
             SetLevelLabel(1);
             ProfileStore profile = ProfileStore.Of(Engine);
             // A name set from outside the settings screen is cleaned the same way before it is shown.
-            nome = profile.HasKey(ProfileKeys.name) ? Frontend.PlayerName.Clean(profile.GetString(ProfileKeys.name)) : ProfileKeys.DefaultPlayerName;
+            nome = profile.HasKey(ProfileKeys.name) ? Frontend.PlayerName.Clean(profile.GetString(ProfileKeys.name, "", ProfileKeys.NameReadLimit)) : ProfileKeys.DefaultPlayerName;
         }
         else
         {
@@ -90,6 +90,12 @@ public sealed partial class SizeGrower : Behaviour
         string b = nomeSecundario.Count > 0 ? nomeSecundario[Random.Index(nomeSecundario.Count)] : "";
         return a + b + suffix;
     }
+
+    /// <summary>
+    /// Whether a touch would swallow <paramref name="item"/> now: it is still free and this level is at least
+    /// the one it needs. The swallow and the on-screen cue both ask this, so they never disagree.
+    /// </summary>
+    public bool PodeEngolir(DestroyableItem item) => item.posicaoTornado is null && levelAtual >= item.LevelParaSerComido;
 
     public void DarXPTamanho(float xpGanho)
     {
@@ -209,11 +215,7 @@ public sealed partial class SizeGrower : Behaviour
     private void Engolir(GameObject touched)
     {
         DestroyableItem? item = touched.GetComponent<DestroyableItem>();
-        if (item is null || item.posicaoTornado is not null)
-        {
-            return;
-        }
-        if (levelAtual < item.LevelParaSerComido)
+        if (item is null || !PodeEngolir(item))
         {
             return;
         }

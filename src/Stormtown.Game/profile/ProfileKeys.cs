@@ -67,6 +67,12 @@ public static class ProfileKeys
     public const string lvlSpeed = "lvlSpeed";
     public const string numKills = "numKills";
 
+    /// <summary>
+    /// The most characters of "name" ever read: room for a 20-character name with some markup that the
+    /// cleaning takes out. Anything longer was not typed in the game, and reading it all costs for nothing.
+    /// </summary>
+    public const int NameReadLimit = 256;
+
     /// <summary>What the match shows over the player's tornado while "name" is absent.</summary>
     public const string DefaultPlayerName = "PlayerTornado";
 

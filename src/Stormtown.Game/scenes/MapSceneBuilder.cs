@@ -20,7 +20,6 @@ public static class MapSceneBuilder
         MatchSounds sounds = MatchSounds.Of(scene.Engine);
 
         BuildWorld(scene, layout, sounds);
-        scene.Create("BackKey").AddComponent(new AndroidButtonManager { tela = FrontendScenes.Main });
 
         MatchHud hud = MatchHud.Build(scene);
 
@@ -100,6 +99,9 @@ public static class MapSceneBuilder
             rotacoesPossiveis = [.. layout.PlayerHeadings],
         });
         results.levelManager = manager;
+        RemainingHud.Build(hud, grower, manager);
+        // Last on the canvas, so the pause draws over the HUD, respawn and results; the back key pauses.
+        PauseScreen.Build(scene.Create("BackKey"), hud, results.GameObject);
         return manager;
     }
 
@@ -151,6 +153,10 @@ public static class MapSceneBuilder
         GameObject ground = scene.Create("Ground");
         var size = new Vector3(layout.Max.X - layout.Min.X + (2f * margin), 1f, layout.Max.Y - layout.Min.Y + (2f * margin));
         var center = new Vector3((layout.Min.X + layout.Max.X) / 2f, 0f, (layout.Min.Y + layout.Max.Y) / 2f);
+        // The land or sea past the edge, far enough that the fog swallows it before it ends: no void beyond the map.
+        float reach = 2.5f * layout.SuggestedCameraFar;
+        MeshRenderer.Add(ground, PrimitiveMesh.Plane, new Material(layout.Palette.Horizon ?? layout.Palette.Ground), center + new Vector3(0f, -0.05f, 0f),
+            new Vector3(size.X + (2f * reach), 1f, size.Z + (2f * reach)));
         // A wide base under the whole map, then the map's own roads, lawns, sand and water on top.
         MeshRenderer.Add(ground, PrimitiveMesh.Plane, new Material(layout.Palette.Ground), center, size);
         ModelFactory.BuildGround(ground, layout);
@@ -160,21 +166,26 @@ public static class MapSceneBuilder
     {
         foreach (Placement placement in layout.Objects)
         {
-            ObjectKind kind = ObjectKinds.Get(placement.Key);
-            GameObject go = scene.Create(kind.Key, placement.Position);
-            go.Tag = "food";
-            go.Transform.Rotation = MathUtil.Euler(0f, placement.Heading, 0f);
-            SceneryLife.Dress(go, ModelFactory.Build(go, kind, placement.Variant), kind.Key);
-            BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size, center = kind.ColliderCenter });
-            Rigidbody body = go.AddComponent(new Rigidbody());
-            go.AddComponent(new DestroyableItem
-            {
-                rb = body,
-                tf = go.Transform,
-                bx = box,
-                nomeParaMissao = kind.Key,
-                LevelParaSerComido = kind.Level,
-            });
+            CreateObject(scene, ObjectKinds.Get(placement.Key), placement.Position, placement.Heading, placement.Variant);
         }
+    }
+
+    /// <summary>One swallowable object of <paramref name="kind"/>, as the maps place them.</summary>
+    public static DestroyableItem CreateObject(Scene scene, ObjectKind kind, Vector3 position, float heading = 0f, int variant = 0)
+    {
+        GameObject go = scene.Create(kind.Key, position);
+        go.Tag = "food";
+        go.Transform.Rotation = MathUtil.Euler(0f, heading, 0f);
+        SceneryLife.Dress(go, ModelFactory.Build(go, kind, variant), kind.Key);
+        BoxCollider box = go.AddComponent(new BoxCollider { size = kind.Size, center = kind.ColliderCenter });
+        Rigidbody body = go.AddComponent(new Rigidbody());
+        return go.AddComponent(new DestroyableItem
+        {
+            rb = body,
+            tf = go.Transform,
+            bx = box,
+            nomeParaMissao = kind.Key,
+            LevelParaSerComido = kind.Level,
+        });
     }
 }

@@ -11,7 +11,8 @@ namespace Stormtown.Game.Scenes;
 /// </summary>
 public sealed class MatchHud
 {
-    private static readonly Vector4 BarBack = new(0f, 0f, 0f, 0.35f);
+    // Opaque, so nothing behind a bar (a sign, a roof) ever reads as fill.
+    public static readonly Vector4 BarBack = ColorUtil.FromHex("#1F3A5F");
     private static readonly Vector4 XpFill = ColorUtil.FromHex("#3DDC84");
     private static readonly Vector4 PercentFill = ColorUtil.FromHex("#FFC83D");
 
@@ -43,11 +44,17 @@ public sealed class MatchHud
 
         hud.txtLevelAtual = Label(play, "txtLevelAtual", "Level 1", UiAnchor.TopLeft, new Vector2(40f, 28f), new Vector2(420f, 60f), 44f, TextAlign.Left);
         hud.slXP = Bar(play, "slXP", UiAnchor.TopLeft, new Vector2(40f, 94f), XpFill);
+        // Tags and pops that rise this high give way to the timer and the level, never write over them.
+        foreach (Component c in (Component[])[hud.txtTimer, hud.txtLevelAtual, hud.slXP.Transform.Parent!.GameObject.GetComponent<Image>()!])
+        {
+            c.GameObject.AddComponent(new CoversWorldLabels { soArea = true });
+        }
 
         hud.holderGameModeClassic = UiFactory.Create(play, "holderGameModeClassic", UiAnchor.TopRight, new Vector2(-40f, 28f), new Vector2(200f, 110f)).GameObject;
         hud.imgFundoPosicaoPlayer = UiFactory.Image(hud.holderGameModeClassic, "imgFundoPosicaoPlayer", UiAnchor.Center, Vector2.Zero,
             new Vector2(200f, 110f), ColorUtil.FromHex("#FFEB04"), "rounded", UiFactory.CornerRadius);
         hud.imgFundoPosicaoPlayer.bottomEdge = 8f;
+        hud.imgFundoPosicaoPlayer.GameObject.AddComponent(new CoversWorldLabels { soArea = true });
         hud.txtPosicao = Label(hud.holderGameModeClassic, "txtPosicao", "1º", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 110f), 56f);
 
         hud.holderGameModeSolo = UiFactory.Create(play, "holderGameModeSolo", UiAnchor.TopRight, new Vector2(-40f, 28f), new Vector2(420f, 110f)).GameObject;
@@ -63,6 +70,7 @@ public sealed class MatchHud
 
         GameObject respawn = hud.telaRespawn = UiFactory.Stretched(canvas, "TelaRespawn").GameObject;
         respawn.AddComponent(new Image { color = new Vector4(0.1f, 0.15f, 0.25f, 0.45f) });
+        respawn.AddComponent<CoversWorldLabels>();
         respawn.SetActive(false);
 
         return hud;

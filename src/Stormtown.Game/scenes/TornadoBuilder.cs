@@ -60,6 +60,8 @@ public static class TornadoBuilder
             txtNome = NameTag(root),
         });
         root.AddComponent(new XpPopup { grower = grower });
+        root.AddComponent(new EdibilityCue { grower = grower });
+        root.AddComponent(new ThreatCue { jogador = grower, raioCaptura = RaioCaptura });
         return root;
     }
 

@@ -6,14 +6,5 @@ namespace Stormtown.Game.Shop;
 public static class Carteira
 {
     /// <summary>Takes <paramref name="price"/> from the balance under <paramref name="key"/>; false (and nothing spent) when it falls short.</summary>
-    public static bool Pagar(ProfileStore profile, string key, int price)
-    {
-        int balance = profile.GetInt(key);
-        if (price < 0 || balance < price)
-        {
-            return false;
-        }
-        profile.SetInt(key, balance - price);
-        return true;
-    }
+    public static bool Pagar(ProfileStore profile, string key, int price) => profile.TrySpend(key, price);
 }

@@ -332,7 +332,7 @@ public sealed class CurrentTornadoInShop : Behaviour
         ProfileStore profile = Profile;
         string key = ProfileKeys.UpTornado(idTornadoAtual);
         UpgradeStep step = TrackLevels.Step(upgradeSequence, qtosUpgradesSkin);
-        profile.SetInt(key, profile.GetInt(key) + 1);
+        profile.AddInt(key, 1);
         nivelVelocidade += step.Velo;
         nivelGrowRate += step.Grow;
         nivelRange += step.Range;

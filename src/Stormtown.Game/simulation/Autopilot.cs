@@ -14,11 +14,25 @@ public sealed class Autopilot : Behaviour
     /// <summary>Seconds between fresh looks for a better target.</summary>
     public float intervaloBusca = 0.5f;
 
+    /// <summary>Seconds without getting closer to the target after which it is given up for a while.</summary>
+    public float tempoSemProgresso = 3f;
+
+    /// <summary>Seconds a given-up target is left alone before it may be chosen again.</summary>
+    public float tempoDesistido = 15f;
+
+    // A fresh look only switches targets for one clearly better: two near-equal objects on either side
+    // would otherwise pull the tornado back and forth for ever.
+    private const float VantagemParaTrocar = 1.25f;
+
     private PlayerControl? control;
     private SizeGrower? grower;
     private DestroyableItem? target;
     private float searchIn;
+    private float closest;
+    private float sinceProgress;
+    private Vector3? stepOut;
     private readonly List<SizeGrower> rivais = [];
+    private readonly List<(DestroyableItem Item, float Until)> desistidos = [];
     private readonly List<Collider> nearby = [];
 
     /// <summary>Radius of the first circle searched for a target; each next one is twice as wide.</summary>
@@ -71,26 +85,83 @@ public sealed class Autopilot : Behaviour
         {
             return;
         }
+        float now = (float)Engine.Time.TimeSinceLaunch;
         searchIn -= DeltaTime;
-        if (target is null || !target.GameObject.IsAlive || target.IsCaught || searchIn <= 0f)
+        bool lost = target is null || !target.GameObject.IsAlive || target.IsCaught;
+        if (lost || searchIn <= 0f)
         {
-            target = Nearest();
+            Escolher(now, lost);
             searchIn = intervaloBusca;
         }
         Vector3 p = Transform.Position;
+        if (target is not null)
+        {
+            Vector3 q = target.Transform.Position;
+            float d = Flat(p, q);
+            if (d < closest - 0.5f)
+            {
+                closest = d;
+                sinceProgress = 0f;
+            }
+            else if ((sinceProgress += DeltaTime) > tempoSemProgresso)
+            {
+                // Blocked, or circling something that never gets caught: leave it and come back later.
+                desistidos.Add((target, now + tempoDesistido));
+                target = null;
+                searchIn = 0f;
+            }
+        }
         Vector3 goal = target?.Transform.Position
+            ?? stepOut
             ?? new Vector3((control.limMinX + control.limMaxX) / 2f, 0f, (control.limMinZ + control.limMaxZ) / 2f);
         Vector3 flat = RivalSense.Ajustar(rivais, grower, new Vector3(goal.X - p.X, 0f, goal.Z - p.Z));
         Vector2 axes = flat.LengthSquared() < 0.01f ? Vector2.Zero : StickFor(control, Vector3.Normalize(flat));
         control.eixosAutopiloto = axes;
     }
 
+    private void Escolher(float now, bool lost)
+    {
+        for (int i = desistidos.Count - 1; i >= 0; i--)
+        {
+            (DestroyableItem item, float until) = desistidos[i];
+            if (until <= now || !item.GameObject.IsAlive || item.IsCaught)
+            {
+                desistidos.RemoveAt(i);
+            }
+        }
+        DestroyableItem? best = Nearest(out float bestScore, out DestroyableItem? inside);
+        stepOut = null;
+        if (!lost && target is not null && best is not null && best != target && bestScore < Score(target) * VantagemParaTrocar)
+        {
+            return;
+        }
+        if (best != target)
+        {
+            target = best;
+            closest = target is null ? 0f : Flat(Transform.Position, target.Transform.Position);
+            sinceProgress = 0f;
+        }
+        if (target is null && inside is not null && control is not null)
+        {
+            // Only objects already inside the catch volume are left: step out past the nearest one so the
+            // next touch is a fresh one.
+            Vector3 p = Transform.Position;
+            Vector3 away = new(p.X - inside.Transform.Position.X, 0f, p.Z - inside.Transform.Position.Z);
+            away = away.LengthSquared() < 1e-4f ? Vector3.UnitX : Vector3.Normalize(away);
+            Vector3 o = p + (away * (Reach() + HalfWidth(inside) + 4f));
+            stepOut = new Vector3(
+                Math.Clamp(o.X, control.limMinX, control.limMaxX), 0f, Math.Clamp(o.Z, control.limMinZ, control.limMaxZ));
+        }
+    }
+
     /// <summary>
     /// The best free object to head for. It looks through the physics grid in growing circles rather than
     /// at every object on the map: once the best one found scores more than anything outside the circle
-    /// could (a score falls with distance), the answer is final.
+    /// could (a score falls with distance), the answer is final. <paramref name="inside"/> (the nearest
+    /// object already in the catch volume) only matters when nothing is worth heading for, and then the
+    /// search has looked at the whole map.
     /// </summary>
-    internal DestroyableItem? Nearest()
+    internal DestroyableItem? Nearest(out float bestScore, out DestroyableItem? inside)
     {
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
@@ -100,73 +171,104 @@ public sealed class Autopilot : Behaviour
         {
             nearby.Clear();
             Engine.Physics.OverlapSphere(new Vector3(p.X, 0f, p.Z), radius, nearby);
-            DestroyableItem? best = null;
-            float bestScore = float.MinValue;
+            var pick = new Pick();
             for (int i = 0; i < nearby.Count; i++)
             {
                 if (nearby[i].GetComponent<DestroyableItem>() is { FreeSlot: >= 0 } item)
                 {
-                    Consider(item, p, level, reach, radius, ref best, ref bestScore);
+                    Consider(item, p, level, reach, radius, ref pick);
                 }
             }
             // Anything not seen yet is farther than the circle, so it scores below level / (radius + 3).
-            if (best is not null && bestScore >= level / (radius + 3f))
+            if (pick.Best is not null && pick.Score >= level / (radius + 3f))
             {
-                return best;
+                bestScore = pick.Score;
+                inside = null;
+                return pick.Best;
             }
         }
-        return Scan();
+        return Scan(out bestScore, out inside);
     }
 
     /// <summary>The same choice made by looking at every free object on the map.</summary>
-    internal DestroyableItem? Scan()
+    internal DestroyableItem? Scan(out float bestScore, out DestroyableItem? inside)
     {
+        IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
         float reach = Reach();
-        IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
-        DestroyableItem? anywhere = null;
-        float anywhereScore = float.MinValue;
+        var pick = new Pick();
         for (int i = 0; i < free.Count; i++)
         {
-            Consider(free[i], p, level, reach, float.MaxValue, ref anywhere, ref anywhereScore);
+            Consider(free[i], p, level, reach, float.MaxValue, ref pick);
         }
-        return anywhere;
+        bestScore = pick.Score;
+        inside = pick.Inside;
+        return pick.Best;
     }
 
-    private static void Consider(DestroyableItem item, Vector3 p, int level, float reach, float within, ref DestroyableItem? best, ref float bestScore)
+    private void Consider(DestroyableItem item, Vector3 p, int level, float reach, float within, ref Pick pick)
     {
-        if (item.LevelParaSerComido > level)
+        if (item.LevelParaSerComido > level || IsGivenUp(item))
         {
             return;
         }
-        Vector3 q = item.Transform.Position;
-        float d = MathF.Sqrt(((q.X - p.X) * (q.X - p.X)) + ((q.Z - p.Z) * (q.Z - p.Z)));
+        float d = Flat(p, item.Transform.Position);
         if (d > within)
         {
             return;
         }
-        // Something already inside the catch sphere yet free was touched before the level allowed it;
-        // it is only caught on a fresh touch, so go elsewhere and come back for it.
-        if (d < reach + 8f && d < reach + HalfWidth(item))
+        // Something well inside the catch sphere yet free was touched before the level allowed it; it is
+        // only caught on a fresh touch, so go elsewhere and come back for it. Objects at the rim are
+        // still worth the last step.
+        if (d < reach + HalfWidth(item) - 1f)
         {
+            if (d < pick.InsideDistance)
+            {
+                pick.InsideDistance = d;
+                pick.Inside = item;
+            }
             return;
         }
-        // Experience per metre travelled: a bigger object a little further away is worth the walk.
-        float score = item.LevelParaSerComido / (d + 3f);
-        if (score > bestScore)
+        float score = ScoreAt(item, d);
+        if (score > pick.Score)
         {
-            bestScore = score;
-            best = item;
+            pick.Score = score;
+            pick.Best = item;
         }
     }
 
-    /// <summary>How far the catch reaches: the catch volume's own radius (the shop's range track widens it), scaled.</summary>
-    private float Reach()
+    /// <summary>The search's best so far, and the nearest object already inside the catch volume.</summary>
+    private struct Pick()
     {
-        float catchRadius = GetComponent<SphereCollider>()?.radius ?? Scenes.TornadoBuilder.RaioCaptura;
-        return (catchRadius * Transform.LocalScale.X) + 0.3f;
+        public DestroyableItem? Best;
+        public float Score = float.MinValue;
+        public DestroyableItem? Inside;
+        public float InsideDistance = float.MaxValue;
     }
+
+    private bool IsGivenUp(DestroyableItem item)
+    {
+        for (int i = 0; i < desistidos.Count; i++)
+        {
+            if (desistidos[i].Item == item)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private float Score(DestroyableItem item) => ScoreAt(item, Flat(Transform.Position, item.Transform.Position));
+
+    // Experience per metre travelled: a bigger object a little further away is worth the walk.
+    private static float ScoreAt(DestroyableItem item, float distance) => item.LevelParaSerComido / (distance + 3f);
+
+    // The catch volume's own radius: the shop's range track widens it.
+    private float Reach() =>
+        ((GetComponent<SphereCollider>()?.radius ?? Scenes.TornadoBuilder.RaioCaptura) * Transform.LocalScale.X) + 0.3f;
+
+    private static float Flat(Vector3 a, Vector3 b) => MathF.Sqrt(((b.X - a.X) * (b.X - a.X)) + ((b.Z - a.Z) * (b.Z - a.Z)));
 
     private static float HalfWidth(DestroyableItem item) =>
         item.GetComponent<BoxCollider>() is { } box ? MathF.Max(box.size.X, box.size.Z) * 0.5f * item.Transform.LocalScale.X : 0.5f;

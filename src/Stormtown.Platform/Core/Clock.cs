@@ -15,7 +15,19 @@ public sealed class Clock
     /// <summary>Length of one physics step.</summary>
     public float FixedDeltaTime { get; } = 0.02f;
 
-    /// <summary>Seconds since launch, advanced by every frame.</summary>
+    /// <summary>
+    /// While true the game's time stands still: frames still run (menus answer the pointer), but with no
+    /// frame time, so no fixed step, timer, wait or movement advances.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Whether this frame began paused; a pause asked for during a frame takes hold from the next.</summary>
+    public bool FramePaused { get; private set; }
+
+    /// <summary>Seconds of the current frame as the wall goes, paused or not (already capped).</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Seconds of game time since launch, advanced by every frame that is not paused.</summary>
     public double TimeSinceLaunch { get; private set; }
 
     /// <summary>Seconds since launch as a float, for gameplay sums.</summary>
@@ -35,7 +47,9 @@ public sealed class Clock
         {
             realDelta = 0f;
         }
-        FrameDelta = Math.Min(realDelta, MaxFrameTime);
+        UnscaledDeltaTime = Math.Min(realDelta, MaxFrameTime);
+        FramePaused = Paused;
+        FrameDelta = Paused ? 0f : UnscaledDeltaTime;
         DeltaTime = FrameDelta;
         TimeSinceLaunch += FrameDelta;
         FrameCount++;

@@ -75,16 +75,20 @@ public sealed class Engine
         Time.BeginFrame(deltaTime);
         if (Scenes.OpensThisFrame)
         {
-            // What the old scene wrote is saved before it is taken down.
+            // What the old scene wrote is saved before it is taken down; a pause belongs to the scene that asked for it.
             Prefs.SceneChanged();
+            Time.Paused = false;
         }
         Scenes.ProcessPending();
         Objects.RunStarts();
         RunFixedSteps();
         Ui.ProcessPointer();
         Objects.RunUpdate();
-        Sequences.Run();
-        Timers.Run();
+        if (!Time.FramePaused)
+        {
+            Sequences.Run();
+            Timers.Run();
+        }
         Objects.RunLateUpdate();
         Tweens.Update(Time.DeltaTime);
         FrameLate?.Invoke(Time.DeltaTime);

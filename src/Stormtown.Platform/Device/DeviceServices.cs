@@ -51,6 +51,9 @@ public sealed class DeviceServices
 
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>False while the window has lost the focus or is minimised; the desktop sets it before each frame.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>The program's version, from the entry assembly's informational version (without build metadata).</summary>
     public string Version
     {

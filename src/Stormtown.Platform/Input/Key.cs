@@ -27,4 +27,8 @@ public enum Key
     F12,
     Shift,
     Control,
+    P,
+
+    /// <summary>The first gamepad's start (menu) button.</summary>
+    GamepadStart,
 }

@@ -15,6 +15,12 @@ public interface IPreferenceStore : IDisposable
     /// <summary>Problems met so far (damaged file moved aside, folder not writable, a failed save), oldest first.</summary>
     IReadOnlyList<string> Warnings { get; }
 
+    /// <summary>
+    /// Why changes are not reaching the disk right now (a short phrase such as "the disk is full"), or null
+    /// while they are. A store that never meant to keep anything (tests) has no problem.
+    /// </summary>
+    string? SavingProblem { get; }
+
     /// <summary>Raised on the main thread at a frame's end for each warning that arose after opening.</summary>
     event Action<string>? Warned;
 

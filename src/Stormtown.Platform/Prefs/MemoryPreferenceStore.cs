@@ -13,6 +13,7 @@ public class MemoryPreferenceStore : IPreferenceStore, IProfileRecords
     private readonly List<string> warnings = [];
     private readonly List<string> unannounced = [];
     private readonly object warningGate = new();
+    private string? savingProblem;
 
     public virtual bool IsPersistent => false;
 
@@ -28,6 +29,9 @@ public class MemoryPreferenceStore : IPreferenceStore, IProfileRecords
     }
 
     public event Action<string>? Warned;
+
+    /// <summary>Why changes do not reach the disk right now ("the disk is full"), or null while they do.</summary>
+    public string? SavingProblem => Volatile.Read(ref savingProblem);
 
     public int Count => values.Count;
 
@@ -156,6 +160,9 @@ public class MemoryPreferenceStore : IPreferenceStore, IProfileRecords
             }
         }
     }
+
+    /// <summary>Sets or clears (null) why changes do not reach the disk; safe from any thread.</summary>
+    protected internal void SetSavingProblem(string? problem) => Volatile.Write(ref savingProblem, problem);
 
     protected void AnnounceWarnings()
     {

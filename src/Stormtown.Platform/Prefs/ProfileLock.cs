@@ -15,7 +15,8 @@ public sealed class ProfileLock : IDisposable
 
     /// <summary>
     /// Takes the lock. Returns null when another process (or another store in this one) holds it; throws
-    /// the usual IO exceptions when the folder cannot be written at all.
+    /// the usual IO exceptions when the folder cannot be written at all (a read-only disk included, where
+    /// the lock file may well be present).
     /// </summary>
     public static ProfileLock? TryAcquire(string folder)
     {
@@ -26,11 +27,18 @@ public sealed class ProfileLock : IDisposable
             var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new ProfileLock(fs);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             return null;
         }
     }
+
+    /// <summary>True when the error says the folder or the disk refuses writing, rather than that the lock is taken.</summary>
+    public static bool IsReadOnly(Exception e) =>
+        e is UnauthorizedAccessException || (e is IOException && (e.HResult & 0xFFFF) is 30 or 13 or 1); // EROFS, EACCES, EPERM
+
+    // The lock being taken shows as EWOULDBLOCK on Unix and as a sharing or lock violation on Windows.
+    private static bool IsHeldElsewhere(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     /// <summary>True when some process holds the lock right now (used by tools that only read).</summary>
     public static bool IsHeld(string folder)

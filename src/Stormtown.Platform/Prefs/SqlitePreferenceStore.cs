@@ -24,9 +24,11 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         DatabasePath = databasePath;
         this.profileLock = profileLock;
         Load(loaded);
+        List<ProfileRecord> records;
         try
         {
-            LoadRecords(SqliteRecordTable.Open(conn));
+            records = SqliteRecordTable.Open(conn);
+            SqliteProfileDatabase.FoldBack(conn);
         }
         catch
         {
@@ -34,7 +36,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
             conn.Dispose();
             throw;
         }
-        writer = new SqliteCommitWriter(conn, this);
+        LoadRecords(records);
+        writer = new SqliteCommitWriter(conn, databasePath, loaded, records, this);
     }
 
     public override bool IsPersistent => true;
@@ -74,7 +77,9 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fallback(dbPath, $"The profile folder {folder} cannot be written ({e.Message}). Progress in this session will not be saved.");
+            return ProfileLock.IsReadOnly(e)
+                ? Fallback(dbPath, $"The profile folder {folder} is read-only ({e.Message}). Progress in this session will not be saved.", "the profile folder is read-only")
+                : Fallback(dbPath, $"The profile folder {folder} cannot be written ({e.Message}). Progress in this session will not be saved.", "the profile folder cannot be written");
         }
         if (held is null)
         {
@@ -82,6 +87,15 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         }
 
         var warnings = new List<string>();
+        if (File.Exists(dbPath) && JournalCheck.FindDamage(dbPath + "-wal") is string damage)
+        {
+            // SQLite replays the journal up to the damage and drops the rest without a word: say so, and
+            // keep the damaged files for whoever wants to look, then go on from what reads whole.
+            string? kept = CopyAside(dbPath);
+            warnings.Add(kept is null
+                ? $"The profile's journal {dbPath}-wal is damaged ({damage}); the saves after that point are lost, and the damaged files could not be kept aside."
+                : $"The profile's journal {dbPath}-wal is damaged ({damage}); the saves after that point are lost. The damaged files were kept as {kept}.");
+        }
         for (int attempt = 0; ; attempt++)
         {
             try
@@ -104,21 +118,22 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
                 if (moved is null)
                 {
                     held.Dispose();
-                    return Fallback(null, $"The profile {dbPath} is damaged ({e.Message}) and could not be moved aside. Progress in this session will not be saved.");
+                    return Fallback(null, $"The profile {dbPath} is damaged ({e.Message}) and could not be moved aside. Progress in this session will not be saved.", "the profile is damaged");
                 }
                 warnings.Add($"The profile {dbPath} was damaged ({e.Message}); it was kept as {moved} and a new profile was started.");
             }
             catch (SqliteException e)
             {
                 held.Dispose();
-                return Fallback(attempt == 0 ? dbPath : null, $"The profile {dbPath} cannot be opened for writing ({e.Message}). Progress in this session will not be saved.");
+                return Fallback(attempt == 0 ? dbPath : null, $"The profile {dbPath} cannot be opened for writing ({e.Message}). Progress in this session will not be saved.",
+                    SqliteProfileDatabase.IsFull(e) ? "the disk is full" : "the profile cannot be opened for writing");
             }
         }
     }
 
     /// <summary>
-    /// Reads the committed keys of a profile without locking it or changing anything (for tools that may run
-    /// beside a game). Empty when there is no profile yet.
+    /// Reads the committed keys of a profile without locking it or changing anything, from a consistent copy
+    /// (for tools that may run beside a game, or on a read-only folder). Empty when there is no profile yet.
     /// </summary>
     public static IReadOnlyList<KeyValuePair<string, PreferenceValue>> ReadCommitted(string folder)
     {
@@ -127,7 +142,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         {
             return [];
         }
-        List<KeyValuePair<string, PreferenceValue>> list = SqliteProfileDatabase.ReadOnly(dbPath);
+        List<KeyValuePair<string, PreferenceValue>> list = SqliteProfileDatabase.ReadCopy(dbPath);
         list.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
         return list;
     }
@@ -205,20 +220,21 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         writer.Enqueue(seq, changes, checkpoint, records);
     }
 
-    private static MemoryPreferenceStore Fallback(string? readablePath, string warning)
+    private static MemoryPreferenceStore Fallback(string? readablePath, string warning, string problem)
     {
         var memory = new MemoryPreferenceStore();
         memory.AddWarning(warning, announce: false);
+        memory.SetSavingProblem(problem);
         if (readablePath is not null && File.Exists(readablePath))
         {
             try
             {
-                foreach (var pair in SqliteProfileDatabase.ReadOnly(readablePath))
+                foreach (var pair in SqliteProfileDatabase.ReadCopy(readablePath))
                 {
                     memory.SetValue(pair.Key, pair.Value);
                 }
             }
-            catch (SqliteException)
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
                 // Nothing readable either: start empty, the warning already says nothing is saved.
             }
@@ -226,24 +242,30 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         return memory;
     }
 
-    /// <summary>Renames the database (and its journal files) to the first free "name.damaged-N".</summary>
-    private static string? MoveAside(string dbPath)
+    private static readonly string[] Companions = ["", "-wal", "-shm"];
+
+    /// <summary>Renames the database (and its journal files) to the first free "name.TAG-N".</summary>
+    internal static string? MoveAside(string dbPath, string tag = "damaged") => Aside(dbPath, tag, File.Move);
+
+    /// <summary>Copies the database and its journal files to the first free "name.damaged-N", leaving them in place.</summary>
+    private static string? CopyAside(string dbPath) => Aside(dbPath, "damaged", (from, to) => File.Copy(from, to));
+
+    private static string? Aside(string dbPath, string tag, Action<string, string> transfer)
     {
-        string[] companions = ["", "-wal", "-shm"];
         for (int n = 1; n < 10000; n++)
         {
-            string target = dbPath + ".damaged-" + n;
-            if (companions.Any(c => File.Exists(target + c)))
+            string target = dbPath + "." + tag + "-" + n;
+            if (Companions.Any(c => File.Exists(target + c)))
             {
                 continue;
             }
             try
             {
-                foreach (string c in companions)
+                foreach (string c in Companions)
                 {
                     if (File.Exists(dbPath + c))
                     {
-                        File.Move(dbPath + c, target + c);
+                        transfer(dbPath + c, target + c);
                     }
                 }
                 return target;

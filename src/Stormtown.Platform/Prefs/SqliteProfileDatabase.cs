@@ -21,6 +21,10 @@ internal static class SqliteProfileDatabase
         SqliteConnection conn = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
+            // Exclusive locking before the first read keeps the journal's index in this process's memory
+            // instead of a shared "-shm" mapping, which another program could truncate under the game
+            // (a bus error, no message). One game per profile holds it anyway; tools read a copy.
+            Execute(conn, "PRAGMA locking_mode=EXCLUSIVE");
             // Check before anything writes, so that a damaged file is kept exactly as it was found.
             CheckIntegrity(conn);
             string mode = Scalar(conn, "PRAGMA journal_mode=WAL")?.ToString() ?? "";
@@ -43,14 +47,46 @@ internal static class SqliteProfileDatabase
         }
     }
 
-    /// <summary>Reads the committed keys without taking part in the game's journal (for tools).</summary>
-    public static List<KeyValuePair<string, PreferenceValue>> ReadOnly(string path)
+    /// <summary>
+    /// Reads the committed keys of the database at <paramref name="path"/> from a consistent copy, so it
+    /// works beside a running game (which holds the file exclusively) and on a folder that cannot be written,
+    /// and never changes or locks the profile itself.
+    /// </summary>
+    public static List<KeyValuePair<string, PreferenceValue>> ReadCopy(string path)
     {
-        using SqliteConnection conn = Connect(path, SqliteOpenMode.ReadOnly);
-        Execute(conn, "PRAGMA busy_timeout=5000");
-        bool hasTable = Scalar(conn, "SELECT count(*) FROM sqlite_master WHERE type='table' AND name='prefs'") is long n && n > 0;
-        return hasTable ? ReadAll(conn, out _) : [];
+        string folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "stormtown-read-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string copy = System.IO.Path.Combine(folder, ProfileLocation.DatabaseFileName);
+            ProfileCopy.Take(path, copy);
+            using SqliteConnection conn = Connect(copy, SqliteOpenMode.ReadWrite);
+            Execute(conn, "PRAGMA locking_mode=EXCLUSIVE");
+            bool hasTable = Scalar(conn, "SELECT count(*) FROM sqlite_master WHERE type='table' AND name='prefs'") is long n && n > 0;
+            return hasTable ? ReadAll(conn, out _) : [];
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A stray copy in the temp folder is harmless.
+            }
+        }
     }
+
+    /// <summary>
+    /// Folds the journal back into the database file and empties it, once every table exists: a checkpoint
+    /// on a full disk then never needs the file to grow, so it can always make room for the next commit.
+    /// </summary>
+    public static void FoldBack(SqliteConnection conn) => Execute(conn, "PRAGMA wal_checkpoint(TRUNCATE)");
+
+    /// <summary>True when the disk (or the file system's quota) has no room left.</summary>
+    public static bool IsFull(Exception e) => e is SqliteException { SqliteErrorCode: 13 } ||
+        (e is IOException io && (io.HResult & 0xFFFF) is 28 or 112); // ENOSPC, ERROR_DISK_FULL
 
     /// <summary>True for errors that mean the file itself is bad, as opposed to the disk or the folder.</summary>
     public static bool IsDamage(SqliteException e) => e.SqliteErrorCode switch

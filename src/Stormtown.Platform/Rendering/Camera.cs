@@ -11,6 +11,12 @@ public sealed class Camera : Behaviour
     public int depth;
     public Vector4 clearColor = ColorUtil.FromHex("#5EC8F2");
 
+    /// <summary>
+    /// Drawn into a <see cref="UI.SceneView"/> on the interface instead of the screen (a 3D picture on a
+    /// menu); its <see cref="clearColor"/> is the picture's background, transparent by default for such views.
+    /// </summary>
+    public bool targetView;
+
     /// <summary>A small shake added on top of the placement (eliminations, vibration on the desktop).</summary>
     public Vector3 shakeOffset;
 
@@ -23,7 +29,7 @@ public sealed class Camera : Behaviour
         var list = engine.Global<CameraList>().Items;
         foreach (Camera c in list)
         {
-            if (c.IsActiveAndEnabled && (best is null || c.depth >= best.depth))
+            if (c.IsActiveAndEnabled && !c.targetView && (best is null || c.depth >= best.depth))
             {
                 best = c;
             }

@@ -51,6 +51,21 @@ public sealed class UiSystem
 
     public IReadOnlyList<WorldText> WorldTexts => worldTexts;
 
+    /// <summary>
+    /// Screens that cover the world (respawn, results, pause) open a hold while they are shown; labels over
+    /// the world are not drawn while any hold is open, so they never show through a panel.
+    /// </summary>
+    public int WorldTextHolds { get; internal set; }
+
+    /// <summary>HUD panels shown now that labels over the world keep out of (their screen rects).</summary>
+    public IReadOnlyList<RectTransform> WorldTextCovers => worldTextCovers;
+
+    private readonly List<RectTransform> worldTextCovers = [];
+
+    internal void AddWorldTextCover(RectTransform area) => worldTextCovers.Add(area);
+
+    internal void RemoveWorldTextCover(RectTransform area) => worldTextCovers.Remove(area);
+
     public IReadOnlyList<Joystick> Joysticks => joysticks;
 
     /// <summary>The pointer is over a raycast graphic of some canvas this frame.</summary>

@@ -2,6 +2,14 @@ using System.Numerics;
 
 namespace Stormtown.Platform.UI;
 
+/// <summary>An arrow beside a world label.</summary>
+public enum WorldTextMarker
+{
+    None,
+    Up,
+    Down,
+}
+
 /// <summary>
 /// A label in the 3D world that follows its own object (name tags over tornadoes, "+XP" pops); the desktop
 /// projects <see cref="WorldPosition"/> to the screen and draws it facing the camera.
@@ -20,6 +28,12 @@ public sealed class WorldText : Behaviour
     public bool bold = true;
     public bool outline = true;
     public Vector4 outlineColor = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>A shift on the screen after projection, in canvas units (y down): keeps stacked labels apart at any distance.</summary>
+    public Vector2 screenOffset;
+
+    /// <summary>A small arrow drawn beside the text in its colour, so what the colour says also reads by shape.</summary>
+    public WorldTextMarker marker;
 
     public Vector3 WorldPosition => Transform.Position + offset;
 

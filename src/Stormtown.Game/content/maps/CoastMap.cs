@@ -21,6 +21,8 @@ internal static class CoastMap
     {
         var palette = new MapPalette(ColorUtil.FromHex("#2E86DE"), ColorUtil.FromHex("#6FD6F6"), ColorUtil.FromHex("#C4ECF5"),
             ColorUtil.FromHex("#84C462"), ColorUtil.FromHex("#6B86A3"));
+        // Past the edge: the sea.
+        palette = palette with { Horizon = ColorUtil.FromHex("#3EC1D3") };
         var b = new LayoutBuilder("Coast", new Vector2(-130f, -120f), new Vector2(130f, 140f), palette, Seed);
 
         // Sea and sand run out past the limits like the grass does.

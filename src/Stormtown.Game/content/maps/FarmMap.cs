@@ -19,6 +19,8 @@ internal static class FarmMap
     {
         var palette = new MapPalette(ColorUtil.FromHex("#2E86DE"), ColorUtil.FromHex("#7FD0F2"), ColorUtil.FromHex("#DCEBD0"),
             ColorUtil.FromHex("#A4C65A"), ColorUtil.FromHex("#7A8296"));
+        // Past the edge: wheat fields.
+        palette = palette with { Horizon = ColorUtil.FromHex("#D9B85A") };
         var b = new LayoutBuilder("Farm", new Vector2(-140f, -140f), new Vector2(140f, 140f), palette, Seed);
         var roads = new StreetGrid(b, [0f], [0f], 8f, 1.5f, ColorUtil.FromHex("#6E6A64"), ColorUtil.FromHex("#BFA27A"), ColorUtil.FromHex("#EDE6D0"));
         LayoutBuilder.Rect[,] quarters = roads.Blocks();

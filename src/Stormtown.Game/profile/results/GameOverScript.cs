@@ -94,7 +94,7 @@ public sealed class GameOverScript : Behaviour
         ProfileStore profile = ProfileStore.Of(Engine);
         if (place == 1)
         {
-            profile.SetInt(ProfileKeys.victoriesClassic, profile.GetInt(ProfileKeys.victoriesClassic) + 1);
+            profile.AddInt(ProfileKeys.victoriesClassic, 1);
         }
         if (ResultsFormulas.BeatsClassicRecord(profile.GetInt(ProfileKeys.HighScoreClassic), points))
         {
@@ -187,7 +187,7 @@ public sealed class GameOverScript : Behaviour
         }
         if (gain.EpicBoxes > 0)
         {
-            profile.SetInt(ProfileKeys.numEpico, profile.GetInt(ProfileKeys.numEpico) + gain.EpicBoxes);
+            profile.AddInt(ProfileKeys.numEpico, gain.EpicBoxes);
         }
         niveisSubiu += gain.LevelsGained;
         StartSequence(AnimacaoSubiuNivel(primeiroValorSlider));
@@ -198,7 +198,7 @@ public sealed class GameOverScript : Behaviour
         int coins = ResultsFormulas.Coins(xpTotal);
         SetText(txtCoinsEarned, NumberText.Grouped(coins) + " Coins");
         ProfileStore profile = ProfileStore.Of(Engine);
-        profile.SetInt(ProfileKeys.coins, profile.GetInt(ProfileKeys.coins) + coins);
+        profile.AddInt(ProfileKeys.coins, coins);
     }
 
     public IEnumerator AnimacaoSubiuNivel(float primeiroXPBarra)

@@ -14,6 +14,7 @@ public static class ResultsScreenBuilder
 {
     public const string ScreenName = "TelaGameOver";
     public const string MainButtonName = "BtnMain";
+    public const string AgainButtonName = "BtnJogarNovamente";
 
     /// <summary>
     /// Builds the screen under <paramref name="canvasParent"/> (the map's canvas or a panel on it) and returns its
@@ -32,6 +33,7 @@ public static class ResultsScreenBuilder
         // Hidden before anything is added, so that nothing wakes up until the match shows it.
         screen.SetActive(false);
         screen.AddComponent(new Image { color = MenuKit.Dim });
+        screen.AddComponent<CoversWorldLabels>();
 
         RectTransform panelRect = MenuKit.Panel(screen, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 900f));
         GameObject panel = panelRect.GameObject;
@@ -66,17 +68,21 @@ public static class ResultsScreenBuilder
         (results.slLevel, results.txtPreviousLevel, results.txtNextLevel) = LevelBar(panel);
 
         // The buttons share a centred row, so "Continue" stands in the middle whenever no bonus is offered.
-        RectTransform row = MenuKit.Place(panel, "Buttons", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(1000f, 120f));
-        row.GameObject.AddComponent(new HorizontalLayoutGroup { spacing = 80f, childAlignment = TextAlign.Center, controlChildHeight = false });
-        Button bonus = MenuKit.Button(row.GameObject, "BtnReward", MenuKit.Pick(lingua, "Caixa Bônus!", "Bonus Box!"), UiAnchor.Center, Vector2.Zero, new Vector2(460f, 120f),
+        RectTransform row = MenuKit.Place(panel, "Buttons", UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(1120f, 120f));
+        row.GameObject.AddComponent(new HorizontalLayoutGroup { spacing = 30f, childAlignment = TextAlign.Center, controlChildHeight = false });
+        Button bonus = MenuKit.Button(row.GameObject, "BtnReward", MenuKit.Pick(lingua, "Caixa Bônus!", "Bonus Box!"), UiAnchor.Center, Vector2.Zero, new Vector2(380f, 120f),
             primary: false);
         MenuKit.LabelOf(bonus).RectTransform.Stretch(100f, 8f, 16f, 8f);
         MenuKit.Icon(MenuKit.Place(bonus.GameObject, "Icon", UiAnchor.Left, new Vector2(18f, -4f), new Vector2(72f, 72f)), "box", MenuKit.EpicBox);
         bonus.onClick.AddListener(() => results.rewardAd?.ShowAd());
         bonus.GameObject.SetActive(false);
         results.btnReward = bonus.GameObject;
+        results.rewardAd = Rewards.Video.VideoOffers.Results(canvasParent, bonus);
 
-        Button back = MenuKit.Button(row.GameObject, MainButtonName, MenuKit.Pick(lingua, "Continuar", "Continue"), UiAnchor.Center, Vector2.Zero, new Vector2(460f, 120f),
+        // The same map and mode again, straight from here.
+        MenuKit.Button(row.GameObject, AgainButtonName, MenuKit.Pick(lingua, "Jogar de novo", "Play again"), UiAnchor.Center, Vector2.Zero, new Vector2(340f, 120f),
+            primary: false, () => screen.Engine.Scenes.LoadScene(screen.Engine.Scenes.ActiveSceneName));
+        Button back = MenuKit.Button(row.GameObject, MainButtonName, MenuKit.Pick(lingua, "Continuar", "Continue"), UiAnchor.Center, Vector2.Zero, new Vector2(340f, 120f),
             primary: true);
         MudadordeScene toMain = back.GameObject.AddComponent(new MudadordeScene { cena = FrontendScenes.Main });
         back.onClick.AddListener(toMain.MudarCena);

@@ -56,8 +56,8 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
     public void PreencherUI()
     {
         ProfileStore profile = ProfileStore.Of(Engine);
-        int gems = profile.GetInt(ProfileKeys.gems);
-        int bolts = profile.GetInt(ProfileKeys.tickets);
+        bool gems = profile.CanAfford(ProfileKeys.gems, GemPrice);
+        bool bolts = profile.CanAfford(ProfileKeys.tickets, BoltPrice);
         for (int slot = 0; slot < DailyMissionsManager.Slots; slot++)
         {
             bool empty = MissionSlots.IsEmpty(profile, slot);
@@ -68,8 +68,8 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
             {
                 At(btnsCollect, slot)?.SetActive(false);
                 Paint(At(crdMissao, slot), corSemMissao);
-                Paint(At(txtPrecoPegarMissao, slot), gems >= GemPrice ? corTemDinheiro : corNaoTemDinheiro);
-                Paint(At(txtPrecoBolts, slot), bolts >= BoltPrice ? corTemDinheiro : corNaoTemDinheiro);
+                Paint(At(txtPrecoPegarMissao, slot), gems ? corTemDinheiro : corNaoTemDinheiro);
+                Paint(At(txtPrecoBolts, slot), bolts ? corTemDinheiro : corNaoTemDinheiro);
                 continue;
             }
             int progress = profile.GetInt(ProfileKeys.Progressm(slot));
@@ -120,13 +120,13 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
         string prize = profile.GetString(ProfileKeys.Premiom(id));
         if (prize.Length > 0)
         {
-            profile.SetInt(prize, profile.GetInt(prize) + profile.GetInt(ProfileKeys.Qtdpm(id)));
+            profile.AddInt(prize, profile.GetInt(ProfileKeys.Qtdpm(id)));
         }
         profile.SetString(ProfileKeys.Idm(id), "");
-        profile.SetInt(ProfileKeys.rewardProgress, profile.GetInt(ProfileKeys.rewardProgress) + MissionSlots.RewardPoints(prize));
+        profile.AddInt(ProfileKeys.rewardProgress, MissionSlots.RewardPoints(prize));
         emissor?.PlaySound(somCollectPrize, 1f);
         Engine.Device.Vibrate();
-        profile.SetInt(ProfileKeys.completedMissions, profile.GetInt(ProfileKeys.completedMissions) + 1);
+        profile.AddInt(ProfileKeys.completedMissions, 1);
         VerificarTrofeus();
         PreencherUI();
     }
@@ -142,7 +142,7 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
         {
             return;
         }
-        profile.SetInt(ProfileKeys.numLendario, profile.GetInt(ProfileKeys.numLendario) + 1);
+        profile.AddInt(ProfileKeys.numLendario, 1);
         profile.SetInt(ProfileKeys.rewardProgress, 0);
         emissor?.PlaySound(somCollectBigPrize, 1f);
         Engine.Device.Vibrate();
@@ -203,13 +203,13 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
     private void Comprar(int id, string currency, int price)
     {
         ProfileStore profile = ProfileStore.Of(Engine);
-        if (profile.GetInt(currency) < price)
+        if (!profile.CanAfford(currency, price))
         {
             return;
         }
         if (FindObjectOfType<DailyMissionsManager>() is { } manager && manager.RegistrarMissaoEm(id))
         {
-            profile.SetInt(currency, profile.GetInt(currency) - price);
+            profile.TrySpend(currency, price);
         }
         PreencherUI();
     }

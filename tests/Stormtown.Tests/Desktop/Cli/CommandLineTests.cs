@@ -21,6 +21,7 @@ public class CommandLineTests
         },
         { "--mode=2 --lang=en", new PlayCommand(new LaunchOptions { Mode = 2, Lang = "en" }) },
         { "--mode timetrial", new PlayCommand(new LaunchOptions { Mode = 2 }) },
+        { "--colorblind", new PlayCommand(new LaunchOptions { ColorBlind = true }) },
         { "--mode 0", new PlayCommand(new LaunchOptions { Mode = 0 }) },
         { "--quality Low", new PlayCommand(new LaunchOptions { Quality = 0 }) },
         { "--quality=2", new PlayCommand(new LaunchOptions { Quality = 2 }) },
@@ -43,6 +44,13 @@ public class CommandLineTests
     public void Good_arguments_parse(string line, CliCommand expected) =>
         Assert.Equal(expected, CommandLine.Parse(Split(line)));
 
+    [Fact]
+    public void Presses_parse_into_names_and_frames_in_order()
+    {
+        var play = (PlayCommand)CommandLine.Parse(Split("--press BtnBoxes@10,Btn@Odd@30"));
+        Assert.Equal([("BtnBoxes", 10), ("Btn@Odd", 30)], play.Options.Presses);
+    }
+
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("stray", "unexpected argument 'stray'")]
@@ -58,6 +66,9 @@ public class CommandLineTests
     [InlineData("--window 0x720", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window -5x3", "--window expects WIDTHxHEIGHT")]
     [InlineData("--frames 0", "--frames expects a positive number")]
+    [InlineData("--press BtnBoxes", "--press expects NAME@FRAME")]
+    [InlineData("--press @5", "--press expects NAME@FRAME")]
+    [InlineData("--press BtnBoxes@0", "--press expects a positive number")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--mode 3", "--mode expects 0|1|2")]
     [InlineData("--fullscreen=yes", "--fullscreen takes no value")]
@@ -100,7 +111,7 @@ public class CommandLineTests
         foreach (string word in new[]
         {
             "--profile DIR", "--lang pt|en", "--scene NAME", "--window WxH", "--fullscreen", "--frames N", "--screenshot FILE",
-            "--mode", "--autoplay", "--seed N", "list", "get KEY", "set-int KEY N", "set-float KEY X", "set-string KEY TEXT",
+            "--mode", "--autoplay", "--seed N", "--colorblind", "list", "get KEY", "set-int KEY N", "set-float KEY X", "set-string KEY TEXT",
             "simulate --map NAME", "--seconds S",
         })
         {

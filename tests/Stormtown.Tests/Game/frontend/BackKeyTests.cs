@@ -1,18 +1,62 @@
 using Stormtown.Game.Frontend;
+using Stormtown.Game.Match;
+using Stormtown.Platform;
 
 namespace Stormtown.Tests.Game.Frontend;
 
 public class BackKeyTests
 {
     [Fact]
-    public void The_back_key_leaves_a_match_for_the_menu()
+    public void The_back_key_pauses_a_match_and_once_it_is_over_goes_on_to_the_menu()
     {
         var host = new TestHost().LoadPlayable("Suburbs", 2);
         host.Engine.Device.BackPressed = true;
         host.Frame();
         host.Frame();
+        Assert.Equal("Suburbs", host.Engine.Scenes.ActiveSceneName);
+        Assert.True(host.Find<PauseMenu>().Pausado);
 
+        host.Find<PauseMenu>().Retomar();
+        host.Manager.telaGameOver!.SetActive(true);
+        host.Engine.Device.BackPressed = true;
+        host.Frame();
+        host.Frame();
         Assert.Equal(FrontendScenes.Main, host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void On_the_menu_the_back_key_closes_the_topmost_screen_first_and_asks_to_quit_only_on_the_bare_menu()
+    {
+        var host = new FrontendTestHost();
+        host.Open(FrontendScenes.Main);
+        host.Run(0.1f);
+        GameObject selection = host.Find(SelectionScreen.ScreenName);
+        GameObject prompt = host.Find(QuitPrompt.ScreenName);
+        // A screen another part of the menu adds, with the shared frame, over the selection.
+        MenuScreen extra = MenuScreen.Build(host.Find("MenuCanvas"), "TelaExtra", "Extra");
+
+        host.Click("BtnPlay");
+        extra.Screen.SetActive(true);
+        Back(host);
+        Assert.False(extra.Screen.ActiveSelf);
+        Assert.True(selection.ActiveSelf);
+        Back(host);
+        Assert.False(selection.ActiveSelf);
+        Assert.False(prompt.ActiveSelf);
+
+        Back(host);
+        Assert.True(prompt.ActiveSelf);
+        Back(host);
+        Assert.False(prompt.ActiveSelf);
+        Assert.Equal(FrontendScenes.Main, host.Scene);
+    }
+
+    private static void Back(FrontendTestHost host)
+    {
+        host.engine.Device.BackPressed = true;
+        host.engine.Step(FrontendTestHost.Dt);
+        // Panels shrink away before they hide.
+        host.Run(0.5f);
     }
 
     [Fact]

@@ -35,6 +35,8 @@ internal sealed class FrontendTestHost
     private static void Register(Engine engine)
     {
         FrontendScenes.Register(engine);
+        // Today's login reward was given already, so the menu opens without its screen on top.
+        ProfileStore.Of(engine).SetString(ProfileKeys.lastDay, engine.Device.TodayText);
         foreach (string map in MapChoices.SceneNames)
         {
             // Built over a few stages, so a background load shows its progress.

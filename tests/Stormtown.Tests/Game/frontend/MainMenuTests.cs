@@ -20,8 +20,8 @@ public class MainMenuTests
 
         foreach (string name in MainMenuScene.SideButtons.Except(["BtnShop", "BtnMissions", "BtnStats"]))
         {
-            // Settings has its screen; the others wait for theirs.
-            Assert.Equal(name == "BtnSettings", host.Find(name).GetComponent<Button>()!.interactable);
+            // The entries whose screens exist open them; the others wait for theirs.
+            Assert.Equal(name is "BtnSettings" or "BtnBoxes" or "BtnDailyReward", host.Find(name).GetComponent<Button>()!.interactable);
         }
         Assert.False(host.Find(SelectionScreen.ScreenName).ActiveSelf);
     }

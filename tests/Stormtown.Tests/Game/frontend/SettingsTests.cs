@@ -21,6 +21,8 @@ public class SettingsTests
         }
         e.Device.Language = language;
         e.Global<DisplaySettings>().RefreshRate = refreshRate;
+        // Today's login reward was given already, so its screen does not cover the menu.
+        ProfileStore.Of(e).SetString(ProfileKeys.lastDay, e.Device.TodayText);
         e.Scenes.LoadScene(FrontendScenes.Main);
         host.Frame();
         Click(host, "BtnSettings");
@@ -74,7 +76,7 @@ public class SettingsTests
         Assert.Equal([MenuKit.Confirm, MenuKit.Secondary, MenuKit.Secondary], [.. Enumerable.Range(0, 3).Select(i => Look(host, "BtnQualidade" + i).color)]);
 
         // Fewer pieces fly from every burst.
-        ExplosionParticles burst = host.Engine.Objects.All.Select(go => go.GetComponent<ExplosionParticles>()).FirstOrDefault(p => p is not null)
+        ExplosionParticles burst = host.Engine.Objects.All.Select(go => go.GetComponent<ExplosionParticles>()).FirstOrDefault(p => p is not null && (p.Transform.Parent?.GameObject.ActiveInHierarchy ?? true))
             ?? MakeBurst(host);
         burst.GameObject.SetActive(false);
         burst.GameObject.SetActive(true);

@@ -192,6 +192,8 @@ public class EliminationTests
         Assert.False(player.TelaGamePlay!.ActiveSelf);
         Assert.True(player.TelaRespawn.ActiveSelf);
         Assert.Contains((host.Sounds.PlayerEliminated.Name, 1f), host.Played);
+        Assert.Equal("by " + rivals[0].nomeAvatar + " LvL.3", player.TelaRespawn.GetComponent<RespawnEliminador>()!.txtEliminador!.text);
+        Assert.Equal(1, host.Engine.Ui.WorldTextHolds);
 
         // Ceiling of the time left: 3.25 s starts on "4!" and the screen closes on "0!".
         host.Frame();

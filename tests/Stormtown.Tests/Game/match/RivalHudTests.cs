@@ -112,6 +112,46 @@ public class RivalHudTests
     }
 
     [Fact]
+    public void Outside_the_three_the_player_sees_its_own_place_and_score_in_a_row_under_them()
+    {
+        (TestHost host, SizeGrower player, SizeGrower[] rivals) = Classic();
+        PlacarTop3 board = host.Find<PlacarTop3>();
+        for (int i = 0; i < rivals.Length; i++)
+        {
+            rivals[i].xpTotal = 1000f + (i * 100f);
+        }
+        player.xpTotal = 1250f;
+        host.Run(0.3f);
+        // Five rivals (1300..1700) are ahead of 1250: the player is sixth.
+        Assert.True(board.linhaJogador!.ActiveSelf);
+        Assert.Equal("6. PlayerTornado", board.txtNomeJogador!.text);
+        Assert.Equal("1.250", board.txtPontosJogador!.text);
+        Assert.Equal(board.corJogador, board.txtNomeJogador.color);
+        // Name tags keep out of the board and the row while they show.
+        Assert.Contains(board.linhaJogador.GetComponent<RectTransform>()!, host.Engine.Ui.WorldTextCovers);
+        Assert.Contains(board.GetComponent<RectTransform>()!, host.Engine.Ui.WorldTextCovers);
+
+        // Level with the third place: the row and the three count the tie the same way.
+        player.xpTotal = 1500f;
+        host.Run(0.3f);
+        if (board.Topo.Contains(player))
+        {
+            Assert.False(board.linhaJogador.ActiveSelf);
+            Assert.Equal(3, board.LugarDe(player));
+        }
+        else
+        {
+            Assert.Equal("4. PlayerTornado", board.txtNomeJogador.text);
+        }
+
+        player.xpTotal = 5000f;
+        host.Run(0.3f);
+        Assert.False(board.linhaJogador.ActiveSelf);
+        Assert.Same(player, board.Topo[0]);
+        Assert.DoesNotContain(board.linhaJogador.GetComponent<RectTransform>()!, host.Engine.Ui.WorldTextCovers);
+    }
+
+    [Fact]
     public void The_board_and_markers_stay_out_of_solo()
     {
         var host = new TestHost().LoadPlayable("Suburbs", 1);

@@ -59,6 +59,15 @@ public class SizeGrowerTests
     }
 
     [Fact]
+    public void A_huge_stored_name_shows_over_the_tornado_at_its_field_length()
+    {
+        var host = new TestHost();
+        ProfileStore.Of(host.Engine).SetString(ProfileKeys.name, "Ventania" + new string('x', 1_000_000));
+        host.LoadPlayable();
+        Assert.Equal("Ventaniaxxxxxxxxxxxx LvL.1", host.Player.txtNome!.text);
+    }
+
+    [Fact]
     public void A_rival_grows_but_its_speed_and_the_players_are_untouched()
     {
         var host = new TestHost().LoadPlayable("Suburbs", 0);
@@ -212,5 +221,22 @@ public class SizeGrowerTests
         Assert.Equal("+1.500 XP", shown.GetComponent<Stormtown.Platform.UI.WorldText>()!.text);
         host.Run(1f);
         Assert.Empty(Popups());
+
+        // Gains close together add up in one pop; a later one stacks above, clear of it and of the name tag.
+        host.Player.DarXPTamanho(30f);
+        host.Frame();
+        host.Player.DarXPTamanho(60f);
+        host.Frame();
+        Assert.Equal("+90 XP", Assert.Single(Popups()).GetComponent<Stormtown.Platform.UI.WorldText>()!.text);
+        host.Run(0.4f);
+        host.Player.DarXPTamanho(30f);
+        host.Frame();
+        List<Stormtown.Platform.UI.WorldText> pops = [.. Popups().Select(g => g.GetComponent<Stormtown.Platform.UI.WorldText>()!)];
+        Assert.Equal(2, pops.Count);
+        Stormtown.Platform.UI.WorldText older = pops.Single(p => p.text == "+90 XP");
+        Stormtown.Platform.UI.WorldText newer = pops.Single(p => p.text == "+30 XP");
+        Assert.True(newer.screenOffset.Y < older.screenOffset.Y - 40f, $"newer at {newer.screenOffset.Y}, older at {older.screenOffset.Y}");
+        Assert.True(older.screenOffset.Y <= -50f, $"{older.screenOffset.Y}");
+        Assert.True(older.WorldPosition.Y >= host.Player.txtNome!.WorldPosition.Y - 0.01f, $"{older.WorldPosition} {host.Player.txtNome.WorldPosition}");
     }
 }

@@ -80,4 +80,48 @@ public class ProfileStoreTests
         };
         Assert.Equal(expected, key);
     }
+
+    [Theory]
+    [InlineData(5, 3, 8)]
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MinValue + 5, -100, int.MinValue)]
+    [InlineData(-40, 10, -30)]
+    public void Additions_saturate_at_the_integer_limits(int stored, int amount, int expected)
+    {
+        var profile = new ProfileStore(new MemoryPreferenceStore());
+        profile.SetInt("coins", stored);
+        Assert.Equal(expected, profile.AddInt("coins", amount));
+        Assert.Equal(expected, profile.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData(100, 100, true, 0)]
+    [InlineData(99, 100, false, 99)]
+    [InlineData(0, 0, true, 0)]
+    [InlineData(-5, 0, false, -5)]      // a negative balance pays for nothing, not even a free model
+    [InlineData(-5, 1, false, -5)]      // nor opens a box
+    [InlineData(int.MinValue, 1, false, int.MinValue)]
+    [InlineData(50, -10, false, 50)]    // a negative price would be a gift
+    public void Spending_needs_a_balance_that_covers_the_price(int balance, int price, bool paid, int left)
+    {
+        var profile = new ProfileStore(new MemoryPreferenceStore());
+        profile.SetInt("numComum", balance);
+        Assert.Equal(paid, profile.CanAfford("numComum", price));
+        Assert.Equal(paid, profile.TrySpend("numComum", price));
+        Assert.Equal(left, profile.GetInt("numComum"));
+    }
+
+    [Fact]
+    public void A_bounded_read_cuts_long_texts_and_never_splits_a_character()
+    {
+        var profile = new ProfileStore(new MemoryPreferenceStore());
+        profile.SetString("name", new string('n', 1_000_000));
+        Assert.Equal(new string('n', 20), profile.GetString("name", "", 20));
+        profile.SetString("name", new string('a', 19) + "☂☂");
+        Assert.Equal(new string('a', 19) + "☂", profile.GetString("name", "", 20));
+        profile.SetString("name", new string('a', 19) + "😀");
+        Assert.Equal(new string('a', 19), profile.GetString("name", "", 20));
+        Assert.Equal("PlayerTornado", profile.GetString("absent", "PlayerTornado", 20));
+    }
 }

@@ -16,9 +16,11 @@ public class SceneLifetimeTests
         host.Run(2f);
         Assert.NotNull(host.Match.explo);
 
-        // Escape, as the player leaves a running match.
+        // Escape and Leave, as the player leaves a running match.
         host.Engine.Device.BackPressed = true;
         host.Frame();
+        host.Click("BtnSair");
+        host.Click("BtnConfirmarSair");
         host.Frame();
         Assert.Equal(FrontendScenes.Main, host.Engine.Scenes.ActiveSceneName);
         Assert.False(host.Match.isPlayable);

@@ -76,7 +76,8 @@ public class MatchLoaderTests
         var options = new SimulateOptions { Map = "Suburbs", Mode = 1, Seconds = 40f, Seed = 7, Autoplay = true, Profile = store };
 
         SimulateResult first = Stormtown.Game.Simulation.Simulation.Run(options with { Seconds = null });
-        Assert.Equal("time", first.Ended);
+        // Played to its end: an upgraded autopilot may clear the map before the clock runs out.
+        Assert.Contains(first.Ended, new[] { "time", "cleared" });
         Assert.Equal(new LoadedSkills(9.1, 1.22, 1.285, Math.Round(1.285f * Stormtown.Game.Scenes.TornadoBuilder.RaioCaptura, 4)), first.Skills);
         Assert.True(first.ProfileAfter!.Coins > first.ProfileBefore!.Coins);
 

@@ -30,7 +30,7 @@ public class AutopilotSearchTests
             foreach (Vector3 at in places)
             {
                 pilot.Transform.Position = at;
-                Assert.Same(pilot.Scan(), pilot.Nearest());
+                Same(pilot);
             }
         }
         // Played for a while, with objects caught and gone.
@@ -38,10 +38,21 @@ public class AutopilotSearchTests
         for (int i = 0; i < 20; i++)
         {
             game.Run(0.5f);
-            Assert.Same(pilot.Scan(), pilot.Nearest());
+            Same(pilot);
         }
         Assert.True(game.Engine.SceneState<ItemRegistry>().Free.Count < before);
-        Assert.NotNull(pilot.Nearest());
+        Assert.NotNull(pilot.Nearest(out _, out _));
+    }
+
+    private static void Same(Autopilot pilot)
+    {
+        DestroyableItem? scanned = pilot.Scan(out float scannedScore, out DestroyableItem? inside);
+        Assert.Same(scanned, pilot.Nearest(out float score, out DestroyableItem? nearInside));
+        Assert.Equal(scannedScore, score);
+        if (scanned is null)
+        {
+            Assert.Same(inside, nearInside);
+        }
     }
 
     [Fact]

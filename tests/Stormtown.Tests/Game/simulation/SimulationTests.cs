@@ -26,6 +26,15 @@ public class SimulationTests
     }
 
     [Fact]
+    public void The_autopilot_clears_a_time_trial_it_once_circled_for_ever()
+    {
+        // Farm, seed 13: it used to swing between two crops at the rim of its catch volume, never touching either.
+        SimulateResult r = Stormtown.Game.Simulation.Simulation.Run(new SimulateOptions { Map = "Farm", Mode = 2, Seed = 13, Autoplay = true });
+        Assert.Equal("cleared", r.Ended);
+        Assert.Equal(0, r.Remaining);
+    }
+
+    [Fact]
     public void A_solo_match_left_alone_ends_by_time()
     {
         SimulateResult r = Stormtown.Game.Simulation.Simulation.Run(new SimulateOptions { Map = "Suburbs", Mode = 1, Seed = 3 });

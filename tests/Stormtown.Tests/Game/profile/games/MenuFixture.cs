@@ -24,6 +24,8 @@ internal sealed class MenuFixture
         engine.SetService<IGamesService>(localService ? new Stormtown.Game.Profile.Games.LocalGamesService(engine) : games);
         engine.Device.Vibrated += () => buzzes++;
         FrontendScenes.Register(engine);
+        // Today's login reward was given already, so its screen does not cover the menu.
+        Profile.SetString(ProfileKeys.lastDay, engine.Device.TodayText);
         before?.Invoke(Profile);
         engine.Scenes.LoadScene(FrontendScenes.Main);
         engine.Step(Dt);

@@ -114,6 +114,18 @@ public class GameOverScriptTests
     }
 
     [Fact]
+    public void A_payout_and_a_victory_at_the_largest_integer_stop_there_instead_of_wrapping()
+    {
+        var m = new Match(0, 949.2f, 2, 400f);
+        m.Profile.SetInt("coins", int.MaxValue - 10); // the payout is 54
+        m.Profile.SetInt("victoriesClassic", int.MaxValue);
+        m.End();
+
+        Assert.Equal(int.MaxValue, m.Profile.GetInt("coins"));
+        Assert.Equal(int.MaxValue, m.Profile.GetInt("victoriesClassic"));
+    }
+
+    [Fact]
     public void Showing_the_results_again_never_pays_the_match_twice()
     {
         var m = new Match(0, 950f, 2, 400f);
@@ -329,9 +341,10 @@ public class GameOverScriptTests
 
         m.End();
         m.engine.Step(Dt);
-        // With no bonus on offer the way back stands in the middle.
+        // With no bonus on offer the way back and "Play again" stand in the middle together.
         Button back = UiTestDriver.Find<Button>(m.engine, ResultsScreenBuilder.MainButtonName);
-        Assert.Equal(m.engine.Input.ScreenSize.X / 2f, back.RectTransform.ScreenRect.Center.X, 1f);
+        Button again = UiTestDriver.Find<Button>(m.engine, ResultsScreenBuilder.AgainButtonName);
+        Assert.Equal(m.engine.Input.ScreenSize.X / 2f, (back.RectTransform.ScreenRect.Center.X + again.RectTransform.ScreenRect.Center.X) / 2f, 1f);
         UiTestDriver.Click(m.engine, ResultsScreenBuilder.MainButtonName);
         m.engine.Step(Dt);
         Assert.Equal(FrontendScenes.Main, m.engine.Scenes.ActiveSceneName);

@@ -45,4 +45,23 @@ public class ResultsInMatchTests
         host.Frame();
         Assert.Equal(FrontendScenes.Main, host.Engine.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void Play_again_starts_the_same_map_and_mode_once_the_rewards_are_paid()
+    {
+        var host = new TestHost().LoadPlayable("Farm", 1);
+        host.Manager.timerTotal = 0.5f;
+        Assert.True(host.RunUntil(() => host.Manager.Terminou, 2f));
+        host.Run(0.5f);
+        int coins = ProfileStore.Of(host.Engine).GetInt("coins");
+
+        UiTestDriver.Click(host.Engine, ResultsScreenBuilder.AgainButtonName);
+        host.Frame();
+
+        Assert.Equal("Farm", host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(1, host.Manager.gameModeAtual);
+        Assert.False(host.Manager.Terminou);
+        Assert.True(host.RunUntil(() => host.Match.isPlayable, 5f));
+        Assert.Equal(coins, ProfileStore.Of(host.Engine).GetInt("coins"));
+    }
 }

@@ -138,6 +138,7 @@ public class DailyMissionsCollectTests
     [InlineData(15, 0, true, false, 0, 0, true)]
     [InlineData(0, 3, false, true, 0, 0, true)]
     [InlineData(20, 2, true, false, 5, 2, true)]
+    [InlineData(-20, 0, false, false, -20, 0, false)] // a damaged balance buys nothing
     public void Buying_a_mission_for_an_empty_slot_charges_its_currency_only_when_a_mission_comes(
         int gems, int bolts, bool gemLabelGreen, bool boltLabelGreen, int gemsAfter, int boltsAfter, bool gotMission)
     {

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Stormtown.Platform;
+using Stormtown.Platform.UI;
+
+namespace Stormtown.Game.Rewards.Boxes;
+
+/// <summary>What the box counters show: the count and an "!", green and pulsing while there is something to open, red and still otherwise.</summary>
+public static class BoxBadge
+{
+    public static readonly Vector4 CorTem = new(0f, 1f, 0f, 1f);
+    public static readonly Vector4 CorNaoTem = new(1f, 0f, 0f, 1f);
+
+    public static void Show(Text? txt, Behaviour? pulse, int value, Vector4 corTem, Vector4 corNaoTem)
+    {
+        bool tem = value > 0;
+        if (txt is not null)
+        {
+            txt.text = value + "!";
+            txt.color = tem ? corTem : corNaoTem;
+        }
+        if (pulse is not null)
+        {
+            pulse.Enabled = tem;
+        }
+    }
+}
