@@ -60,6 +60,7 @@ public static class MainMenuScene
         Rewards.Video.VideoOffers.Menu(root, lingua);
         // Part of the menu itself, so the screens opened over the menu cover them.
         PromoButtons.Build(root, lingua);
+        Rewards.Daily.DailyRewardScreen.TutorialPrompt(root, lingua);
         // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
         HookSideScreens(root, lingua, side);

@@ -10,7 +10,7 @@ public static class ResultsFormulas
     public const int DefaultXpKillsClassic = 100;
 
     /// <summary>Experience needed to leave profile level <paramref name="level"/>.</summary>
-    public static int XpToLeaveLevel(int level) => level == 0 ? 750 : 1500 * level;
+    public static int XpToLeaveLevel(int level) => level <= 0 ? 750 : (int)Math.Min(1500L * level, int.MaxValue);
 
     /// <summary>The elimination reward for a difficulty: the hard setting (1) pays half as much again, rounded up.</summary>
     public static int KillReward(int xpKillsClassic, int gameDificulty) =>
@@ -68,25 +68,34 @@ public static class ResultsFormulas
     /// <summary>
     /// Adds experience to a profile level one level at a time. At the cap nothing is added; reaching the
     /// cap drops the rest of the gain. Every level that is a multiple of five earns an epic box.
+    /// A damaged profile is read soundly: a level outside 0..cap is held to it, experience within the level
+    /// to 0..what the level needs (a full bar, which the next gain turns into the level), and a negative
+    /// gain counts as none; the sums never wrap.
     /// </summary>
     public static LevelGain AddExperience(int level, int xpAtual, int xp, int levelCap = DefaultLevelCap)
     {
-        if (level == levelCap)
+        levelCap = Math.Max(levelCap, 0);
+        if (level >= levelCap)
         {
-            return new LevelGain(level, xpAtual, 0, 0, 1f);
+            return new LevelGain(levelCap, level == levelCap ? xpAtual : 0, 0, 0, 1f);
         }
+        level = Math.Max(level, 0);
+        xpAtual = Math.Clamp(xpAtual, 0, XpToLeaveLevel(level));
         // Measured before any change, also for a gain of nothing, so the bar always starts where it stood.
         float startFill = xpAtual / (float)XpToLeaveLevel(level);
+        int rest = Math.Max(xp, 0);
         int gained = 0;
         int epic = 0;
-        while (xp != 0)
+        while (rest > 0)
         {
+            // Both within 0..need, so the difference cannot wrap; each level up spends at least what is left of it.
             int need = XpToLeaveLevel(level) - xpAtual;
-            if (xp < need)
+            if (rest < need)
             {
-                xpAtual += xp;
+                xpAtual += rest;
                 break;
             }
+            rest -= need;
             level++;
             xpAtual = 0;
             gained++;
@@ -94,7 +103,10 @@ public static class ResultsFormulas
             {
                 epic++;
             }
-            xp = level == levelCap ? 0 : xp - need;
+            if (level == levelCap)
+            {
+                break;
+            }
         }
         return new LevelGain(level, xpAtual, gained, epic, startFill);
     }

@@ -14,11 +14,17 @@ public static class DailyRewardScreen
 {
     public const string ScreenName = "TelaDailyReward";
     public const string TutorialPromptName = "TelaTutorial";
+    public const string TutorialArrowName = "SetaTutorial";
 
     public static GameObject Build(GameObject canvasRoot, string lingua)
     {
-        // The first day's tutorial prompt stays on the menu under the reward screen.
-        (GameObject prompt, GameObject arrow) = TutorialPrompt(canvasRoot, lingua);
+        // The first day's tutorial prompt belongs to the bare menu, built before the screens so each draws over it.
+        if (canvasRoot.Transform.Find(TutorialPromptName) is null)
+        {
+            TutorialPrompt(canvasRoot, lingua);
+        }
+        GameObject prompt = canvasRoot.Transform.Find(TutorialPromptName)!.GameObject;
+        GameObject arrow = canvasRoot.Transform.Find(TutorialArrowName)!.GameObject;
         MenuScreen frame = MenuScreen.Build(canvasRoot, ScreenName, MenuKit.Pick(lingua, "Prêmio Diário", "Daily Reward"), new Vector2(1300f, 900f));
         GameObject content = frame.Content.GameObject;
 
@@ -66,7 +72,11 @@ public static class DailyRewardScreen
         return strip;
     }
 
-    private static (GameObject Prompt, GameObject Arrow) TutorialPrompt(GameObject canvasRoot, string lingua)
+    /// <summary>
+    /// The first day's "learn to play" prompt and its arrow, hidden, on the menu's canvas. Built with the menu
+    /// itself, before any screen, so every screen opened over the menu covers them.
+    /// </summary>
+    public static void TutorialPrompt(GameObject canvasRoot, string lingua)
     {
         RectTransform panel = MenuKit.Panel(canvasRoot, TutorialPromptName, UiAnchor.Bottom, new Vector2(-60f, -50f), new Vector2(720f, 150f));
         GameObject p = panel.GameObject;
@@ -77,9 +87,8 @@ public static class DailyRewardScreen
         go.onClick.AddListener(toTutorial.MudarCena);
         p.SetActive(false);
 
-        RectTransform arrow = MenuKit.Place(canvasRoot, "SetaTutorial", UiAnchor.Bottom, new Vector2(150f, -210f), new Vector2(90f, 90f));
+        RectTransform arrow = MenuKit.Place(canvasRoot, TutorialArrowName, UiAnchor.Bottom, new Vector2(150f, -210f), new Vector2(90f, 90f));
         MenuKit.Icon(arrow, "arrowDown", MenuKit.Primary);
         arrow.GameObject.SetActive(false);
-        return (p, arrow.GameObject);
     }
 }

@@ -20,6 +20,9 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
     public const int BoltPrice = 3;
 
     public GameObject? imgNotificacao;
+
+    /// <summary>Tells only of missions that reached their target (a match's pill); new missions are the menu's news.</summary>
+    public bool soConclusoes;
     public GameObject? btnBigReward;
     public AudioClip? somNotific;
     public AudioClip? somCollectPrize;
@@ -147,6 +150,25 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
         emissor?.PlaySound(somCollectBigPrize, 1f);
         Engine.Device.Vibrate();
         PreencherUI();
+    }
+
+    public bool AvisarNovasMissoes()
+    {
+        if (soConclusoes)
+        {
+            return false;
+        }
+        AtivarNotificacao();
+        return true;
+    }
+
+    /// <summary>The menu tells of missions drawn while it was not there to.</summary>
+    protected override void Start()
+    {
+        if (!soConclusoes && FindObjectOfType<DailyMissionsManager>() is { novasPorAvisar: true } manager && AvisarNovasMissoes())
+        {
+            manager.novasPorAvisar = false;
+        }
     }
 
     public void AtivarNotificacao()

@@ -23,6 +23,9 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
     private static readonly string[] ProgressKeys = [ProfileKeys.Progressm(0), ProfileKeys.Progressm(1), ProfileKeys.Progressm(2)];
     private static readonly string[] TargetKeys = [ProfileKeys.Targetm(0), ProfileKeys.Targetm(1), ProfileKeys.Targetm(2)];
 
+    /// <summary>New missions were drawn where no menu could tell of them (a match started directly); the menu does when it opens.</summary>
+    public bool novasPorAvisar;
+
     /// <summary>The catalogue, built once when the manager is created.</summary>
     public readonly List<DailyMission> listaMissoes = [];
 
@@ -103,7 +106,7 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
             return false;
         }
         Sortear(profile).CadastrarNovaMissao(Engine, i);
-        FindObjectOfType<IMissionNotifier>()?.AtivarNotificacao();
+        AvisarNovas();
         return true;
     }
 
@@ -136,8 +139,10 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
     private IEnumerator AtivarNotific()
     {
         yield return new WaitSeconds(NotificationDelay);
-        FindObjectOfType<IMissionNotifier>()?.AtivarNotificacao();
+        AvisarNovas();
     }
+
+    private void AvisarNovas() => novasPorAvisar = FindObjectOfType<IMissionNotifier>()?.AvisarNovasMissoes() != true;
 
     private void CriarMissoes() => listaMissoes.AddRange(MissionCatalogue.Build());
 

@@ -24,6 +24,6 @@ public static class MatchMissionNotice
             MenuKit.BodySize, MenuKit.Ink);
         pill.GameObject.AddComponent<NotificationBlink>();
         pill.GameObject.SetActive(false);
-        return canvas.AddComponent(new DailyMissionsCollect { imgNotificacao = pill.GameObject, somNotific = SoundBank.Shared.Notification });
+        return canvas.AddComponent(new DailyMissionsCollect { imgNotificacao = pill.GameObject, soConclusoes = true, somNotific = SoundBank.Shared.Notification });
     }
 }

@@ -116,6 +116,60 @@ public class ViewComponentsTests
         Assert.DoesNotContain(host.Find<ObjectFader>().objs, o => o.dono == house.GameObject);
     }
 
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> crosses a part as it is drawn.</summary>
+    private static bool Crosses(MeshRenderer part, Vector3 a, Vector3 b)
+    {
+        Matrix4x4.Invert(part.WorldMatrix, out Matrix4x4 toMesh);
+        Vector3 p = Vector3.Transform(a, toMesh), d = Vector3.Transform(b, toMesh) - p;
+        // Round and pointed meshes stand on their base; boxes sit on their centre.
+        bool standing = part.mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Funnel or PrimitiveMesh.Pyramid or PrimitiveMesh.Wedge;
+        Vector3 lo = new(-0.5f, standing ? 0f : -0.5f, -0.5f), hi = new(0.5f, standing ? 1f : 0.5f, 0.5f);
+        float t0 = 0f, t1 = 1f;
+        for (int i = 0; i < 3; i++)
+        {
+            float ta = (lo[i] - p[i]) / d[i], tb = (hi[i] - p[i]) / d[i];
+            t0 = MathF.Max(t0, MathF.Min(ta, tb));
+            t1 = MathF.Min(t1, MathF.Max(ta, tb));
+        }
+        return t0 <= t1;
+    }
+
+    [Fact]
+    public void The_downtown_statue_fades_wherever_it_hides_the_tornado_and_only_then()
+    {
+        TestHost host = new TestHost().LoadPlayable("Downtown", mode: 1);
+        DestroyableItem statue = host.FreeItems.First(i => i.nomeParaMissao == "monster");
+        var parts = new List<MeshRenderer>();
+        statue.GameObject.GetComponentsInChildren(parts);
+        ObjectFader fader = host.Find<ObjectFader>();
+        Transform eye = host.Engine.FindWithTag("MainCamera")!.Transform;
+        Transform player = host.Player.Transform;
+        Rigidbody body = host.Player.GetComponent<Rigidbody>()!;
+        int hidden = 0;
+        foreach (float heading in new[] { 0f, 90f, 225f })
+        {
+            player.Rotation = MathUtil.Euler(0f, heading, 0f);
+            Vector3 away = MathUtil.HeadingDirection(heading);
+            Vector3 side = Vector3.Cross(Vector3.UnitY, away);
+            // Beyond the statue as the camera looks (some spots hide the funnel, some do not), and well before it.
+            foreach ((float along, float across) in new[] { (6f, 0f), (9f, 3f), (12f, -4f), (16f, 0f), (22f, 6f), (-30f, 0f) })
+            {
+                body.MovePosition(statue.Transform.Position + (away * along) + (side * across));
+                host.Run(0.6f);
+                float s = player.LocalScale.X;
+                bool hides = new[] { 0.5f, 2.2f, 5f }.All(h => parts.Any(p => Crosses(p, eye.Position, player.Position + new Vector3(0f, h * s, 0f))));
+                hidden += hides ? 1 : 0;
+                bool faded = fader.objs.Any(o => o.dono == statue.GameObject);
+                Assert.True(!hides || faded, $"heading {heading}, {along} m beyond: the statue hides the tornado and stays solid");
+                if (along < 0f)
+                {
+                    Assert.False(faded, $"heading {heading}: the statue behind the tornado turned see-through");
+                }
+            }
+        }
+        Assert.True(hidden > 0, "no spot put the statue in front of the tornado");
+    }
+
     [Fact]
     public void A_label_stays_parallel_to_the_screen_as_the_camera_moves_sideways()
     {

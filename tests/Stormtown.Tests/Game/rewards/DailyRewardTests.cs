@@ -44,7 +44,21 @@ public class DailyRewardTests
         Assert.Equal("3/14/2026", p.GetString(ProfileKeys.lastDay));
         Assert.Equal(day, TextOf(host, "DiasLogados"));
         Assert.Equal(box, TextOf(host, "RewardGanho"));
-        Assert.True(Shown(host, DailyRewardScreen.TutorialPromptName) && Shown(host, "SetaTutorial"));
+        Assert.True(Shown(host, DailyRewardScreen.TutorialPromptName) && Shown(host, DailyRewardScreen.TutorialArrowName));
+    }
+
+    [Fact]
+    public void The_tutorial_prompt_lies_under_every_menu_screen()
+    {
+        var host = new TestHost();
+        OpenMenu(host);
+        Transform prompt = host.Engine.Objects.All.Single(go => go.Name == DailyRewardScreen.TutorialPromptName && go.IsAlive).Transform;
+        Transform canvas = prompt.Parent!;
+        int Index(Transform t) => Enumerable.Range(0, canvas.ChildCount).First(i => canvas.GetChild(i) == t);
+        var screens = canvas.Children.Where(c => c.GameObject.GetComponent<BackClosable>() is not null).ToList();
+        Assert.True(screens.Count >= 6, "the side column's screens are on the menu's canvas");
+        int arrow = Index(canvas.Find(DailyRewardScreen.TutorialArrowName)!);
+        Assert.All(screens, s => Assert.True(Index(s) > Index(prompt) && Index(s) > arrow, s.GameObject.Name));
     }
 
     [Fact]

@@ -38,6 +38,32 @@ public class ResultsFormulasTests
         Assert.True((newLevel, newXp, gained, epic) == (g.Level, g.XpAtual, g.LevelsGained, g.EpicBoxes), name);
     }
 
+    public static TheoryData<string, int, int, int, int, int, int> DamagedGains => new()
+    {
+        // name, stored level, stored xpAtual, gain -> level, xpAtual, levels gained
+        { "xp far past the level's need, no gain", 1, int.MaxValue, 0, 1, 1500, 0 },
+        { "xp far past the need, the largest gain", 1, int.MaxValue, int.MaxValue, 100, 0, 99 },
+        { "xp just past the need", 2, 3001, 10, 3, 10, 1 },
+        { "negative xp", 3, int.MinValue, 100, 3, 100, 0 },
+        { "negative gain", 3, 70, int.MinValue, 3, 70, 0 },
+        { "negative level", -7, 100, 800, 1, 150, 1 },
+        { "level past the cap", int.MaxValue, int.MaxValue, int.MaxValue, 100, 0, 0 },
+        { "the largest gain at the last level", 99, 148_499, int.MaxValue, 100, 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedGains))]
+    public void A_damaged_profile_gains_experience_without_wrapping(string name, int level, int xpAtual, int xp, int newLevel, int newXp, int gained)
+    {
+        ResultsFormulas.LevelGain g = ResultsFormulas.AddExperience(level, xpAtual, xp);
+        Assert.True((newLevel, newXp, gained) == (g.Level, g.XpAtual, g.LevelsGained), $"{name}: {g}");
+        Assert.InRange(g.XpAtual, 0, ResultsFormulas.XpToLeaveLevel(g.Level));
+        Assert.InRange(g.StartFill, 0f, 1f);
+        // A cap far above the levels any gain reaches still ends, and never wraps the need.
+        ResultsFormulas.LevelGain far = ResultsFormulas.AddExperience(level, xpAtual, xp, int.MaxValue);
+        Assert.InRange(far.XpAtual, 0, ResultsFormulas.XpToLeaveLevel(far.Level));
+    }
+
     [Theory]
     [InlineData(0, 0, 0f)]
     [InlineData(0, 375, 0.5f)]

@@ -44,6 +44,32 @@ public class MissionCountingTests
         Assert.Equal([GameMode.Classic], MatchHistory.Last(host.Engine).Select(m => (GameMode)m.Mode));
     }
 
+    [Fact]
+    public void A_match_started_on_a_new_day_leaves_the_new_missions_to_the_menu_and_never_says_mission_complete()
+    {
+        var host = new TestHost();
+        DailyMissionsManager manager = DailyMissionsManager.Garantir(host.Engine);
+        host.LoadPlayable("Suburbs", 1);
+        Assert.NotEmpty(ProfileStore.Of(host.Engine).GetString(ProfileKeys.Idm(0)));
+        int buzzes = 0;
+        host.Engine.Device.Vibrated += () => buzzes++;
+        bool pillShown = false;
+        host.RunUntil(() => (pillShown |= Shown(host, "MissionNotification")) && false, DailyMissionsManager.NotificationDelay + 1.5f);
+        Assert.False(pillShown);
+        Assert.Equal(0, buzzes);
+        Assert.True(manager.novasPorAvisar);
+
+        host.Engine.Scenes.LoadScene(Stormtown.Game.Frontend.FrontendScenes.Main);
+        host.Frame();
+        host.Frame();
+        Assert.True(Shown(host, "MissionNotification"), "the menu tells of the day's new missions");
+        Assert.Equal(1, buzzes);
+        Assert.False(manager.novasPorAvisar);
+    }
+
+    private static bool Shown(TestHost host, string name) =>
+        host.Engine.Objects.All.Any(go => go.Name == name && go.IsAlive && go.ActiveInHierarchy);
+
     private static void Put(ProfileStore p, int slot, string key, int progress, int target)
     {
         p.SetString(ProfileKeys.Idm(slot), key);
