@@ -12,6 +12,9 @@ internal static class AssetPaths
 
     public static string Font(string fileName) => Path.Combine(Root, "fonts", fileName);
 
+    /// <summary>The window's icon (also the desktop entry's).</summary>
+    public static string Icon => Path.Combine(Root, "icon", "stormtown.png");
+
     private static string FindRoot()
     {
         string beside = Path.Combine(AppContext.BaseDirectory, "assets");

@@ -71,6 +71,7 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         windowOpen = true;
+        SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         DisplaySettings display = engine.Global<DisplaySettings>();
@@ -138,6 +139,20 @@ internal sealed class DesktopHost : IDisposable
         signals.ForEach(r => r.Dispose());
     }
 
+    private static void SetWindowIcon()
+    {
+        if (!File.Exists(AssetPaths.Icon))
+        {
+            return; // a window without its picture is still a window
+        }
+        Image icon = Raylib.LoadImage(AssetPaths.Icon);
+        if (Raylib.IsImageValid(icon))
+        {
+            Raylib.SetWindowIcon(icon);
+        }
+        Raylib.UnloadImage(icon);
+    }
+
     private static bool HasDisplay() =>
         (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -170,6 +185,10 @@ internal sealed class DesktopHost : IDisposable
                 || (options.Frames > 0 && frames == options.Frames - 1 && options.ScreenshotPath is not null);
             e.Step(dt, drawFrame);
             frames++;
+            if (frames == 1)
+            {
+                firstFrameSeconds = ProcessAge.Seconds();
+            }
             if (frames == 60)
             {
                 allocatedAt60 = GC.GetAllocatedBytesForCurrentThread();
@@ -183,7 +202,8 @@ internal sealed class DesktopHost : IDisposable
         if (options.ReportFrameTimes)
         {
             long perFrame = frames > 60 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAt60) / (frames - 60) : -1;
-            Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}, managed bytes per frame after frame 60: {perFrame}");
+            double waited = Stopwatch.GetElapsedTime(0, presentTicks).TotalSeconds;
+            Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}, managed bytes per frame after frame 60: {perFrame}, waiting on the rasteriser: {100.0 * waited / Math.Max(1e-6, seconds):F0} %, first frame after launch: {(firstFrameSeconds >= 0 ? $"{firstFrameSeconds:F2} s" : "unknown")}");
         }
         return shotFailed ? 1 : 0;
     }
@@ -220,6 +240,8 @@ internal sealed class DesktopHost : IDisposable
     private volatile bool quitRequested;
     private readonly List<PosixSignalRegistration> signals = [];
     private long allocatedAt60;
+    private long presentTicks;
+    private double firstFrameSeconds = -1;
 
     /// <summary>The real machine behind the engine's device: clock, links, language, vibration.</summary>
     private bool InstallDevice(Engine e)
@@ -351,7 +373,18 @@ internal sealed class DesktopHost : IDisposable
 
         Raylib.BeginDrawing();
         Compose(e, w, h, scaled);
+        Present();
+    }
+
+    /// <summary>
+    /// Ends the frame. On software GL the swap waits for the rasteriser to finish the frame, so the time
+    /// spent here is the rasteriser's share of the frame beyond what it did while the game was drawing.
+    /// </summary>
+    private void Present()
+    {
+        long before = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        presentTicks += Stopwatch.GetTimestamp() - before;
     }
 
     /// <summary>The frame as the player sees it: the world, then the interface over it.</summary>
@@ -359,8 +392,14 @@ internal sealed class DesktopHost : IDisposable
     {
         if (scaled)
         {
+            // Copied as it is: translucent layers leave the target's alpha below one, and blending it
+            // over the black would darken the funnels and the glass.
             Raylib.ClearBackground(Color.Black);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             FrameTarget.Blit(sceneTarget!.Texture, w, h);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         else
         {

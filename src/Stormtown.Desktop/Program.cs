@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Stormtown.Desktop.Cli;
 using Stormtown.Game;
+using Stormtown.Game.Content;
 using Stormtown.Game.Match;
 using Stormtown.Game.Scenes.Sandbox;
 using Stormtown.Game.Simulation;
@@ -31,6 +32,9 @@ public static class Program
 
     private static int Play(LaunchOptions o)
     {
+        // The soundtrack takes the better part of a second to synthesise: it is made beside the window's
+        // and the fonts' start-up instead of before the first frame (the menu takes it when it is ready).
+        _ = Task.Run(() => Soundtrack.Shared);
         // A second copy started from a desktop menu has no console to read: it says so in a window.
         IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error,
             message => Ui.MessageWindow.Show("Stormtown", message, o.Frames is > 0 ? o.Frames.Value / 30f : 30f));
@@ -65,6 +69,10 @@ public static class Program
                 ConfigureEngine = (engine, _) =>
                 {
                     engine.Prefs = store;
+                    if (o.Quality is int quality)
+                    {
+                        engine.Quality.Level = quality;
+                    }
                     engine.Global<CueOptions>().colorBlind = o.ColorBlind;
                     SandboxScene.Register(engine);
                     GameScenes.Register(engine);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stormtown.Game.Match;
 using Stormtown.Game.Simulation;
+using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Cli;
 
@@ -33,6 +34,7 @@ public static class CommandLine
           --seed N             seed the game's chance (an integer), so a run can be replayed
           --press NAME@F,...   press the button NAME at frame F (for scripted screenshots)
           --fixed-dt           step every frame by exactly 1/60 s (with --seed: the same frames every run)
+          --quality Q          start at a quality preset: low, medium or high (or 0, 1, 2)
           --colorblind         orange and blue instead of red and green for the threat cues
                                (for this run; the profile key colorBlind 1 keeps it)
           -h, --help           show this help and exit
@@ -112,6 +114,7 @@ public static class CommandLine
                 "--seed" => o with { Seed = Integer(name, r.Value(name)) },
                 "--press" => o with { Presses = Presses(r.Value(name)) },
                 "--fixed-dt" => o with { FixedFrameTime = r.Flag(name) },
+                "--quality" => o with { Quality = Quality(r.Value(name)) },
                 "--colorblind" => o with { ColorBlind = r.Flag(name) },
                 _ => throw Unknown(arg),
             };
@@ -121,6 +124,12 @@ public static class CommandLine
             throw new UsageException("--screenshot needs --frames N (the frame to capture)");
         }
         return new PlayCommand(o);
+    }
+
+    private static int Quality(string text)
+    {
+        int level = QualitySettings.LevelOf(text);
+        return level >= 0 ? level : throw new UsageException($"--quality must be one of {string.Join(", ", QualitySettings.Names.Select(n => n.ToLowerInvariant()))} (or 0 to {QualitySettings.Presets.Length - 1}), not '{text}'");
     }
 
     private static SimulateCommand ParseSimulate(Reader r)

@@ -36,4 +36,7 @@ public sealed record LaunchOptions
 
     /// <summary>Step every frame by exactly 1/60 s instead of the measured time (reproducible screenshots).</summary>
     public bool FixedFrameTime { get; init; }
+
+    /// <summary>The quality preset to start at (its number); null keeps the default.</summary>
+    public int? Quality { get; init; }
 }

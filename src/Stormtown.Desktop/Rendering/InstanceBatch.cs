@@ -3,18 +3,21 @@ using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Rendering;
 
-/// <summary>What one instanced draw shares: the mesh and everything of the material the shader reads.</summary>
-internal readonly record struct BatchKey(PrimitiveMesh Mesh, Vector4 Color, bool Unlit, float Emission)
+/// <summary>What one instanced draw shares: the mesh (fine or coarse) and everything of the material the shader reads.</summary>
+internal readonly record struct BatchKey(PrimitiveMesh Mesh, Vector4 Color, bool Unlit, float Emission, bool Coarse = false)
 {
     public static BatchKey Of(MeshRenderer r) => new(r.mesh, r.material.Color, r.material.Unlit, r.material.Emission);
 }
 
 /// <summary>
-/// The matrices (already in raylib's column order) of one batch, in an array kept between frames.
-/// A batch whose look has gone out of use is handed to a new look, array and all.
+/// The matrices (already in raylib's column order) of one batch, in an array kept between frames, with
+/// each one's distance from the eye so the batch can be drawn nearest first.
+/// A batch whose look has gone out of use is handed to a new look, arrays and all.
 /// </summary>
 internal sealed class InstanceBatch
 {
+    private float[] depths = new float[16];
+
     public InstanceBatch(BatchKey key)
     {
         Key = key;
@@ -29,30 +32,47 @@ internal sealed class InstanceBatch
 
     public int Count { get; private set; }
 
+    /// <summary>The distance of the nearest instance this frame.</summary>
+    public float Nearest { get; private set; } = float.MaxValue;
+
     /// <summary>Empties the batch for a new frame, counting how long it has gone unused.</summary>
     public void Clear()
     {
         IdleFrames = Count == 0 ? IdleFrames + 1 : 0;
         Count = 0;
+        Nearest = float.MaxValue;
     }
 
-    /// <summary>Takes on another look, keeping the array it has grown.</summary>
+    /// <summary>Takes on another look, keeping the arrays it has grown.</summary>
     public void Reuse(BatchKey key)
     {
         Key = key;
         Count = 0;
         IdleFrames = 0;
+        Nearest = float.MaxValue;
     }
 
-    public void Add(in Matrix4x4 m)
+    public void Add(in Matrix4x4 m, float depth = 0f)
     {
         if (Count == Matrices.Length)
         {
             Matrix4x4[] bigger = new Matrix4x4[Matrices.Length * 2];
             Array.Copy(Matrices, bigger, Count);
             Matrices = bigger;
+            Array.Resize(ref depths, bigger.Length);
         }
+        depths[Count] = depth;
         Matrices[Count++] = m;
+        Nearest = MathF.Min(Nearest, depth);
+    }
+
+    /// <summary>Orders the instances nearest first, so the depth test throws away what they hide before it is shaded.</summary>
+    public void SortNearFirst()
+    {
+        if (Count > 1)
+        {
+            depths.AsSpan(0, Count).Sort(Matrices.AsSpan(0, Count));
+        }
     }
 }
 

@@ -27,7 +27,14 @@ internal sealed class MeshGeometry
         _ => Vector3.Zero,
     };
 
-    public static MeshGeometry Build(PrimitiveMesh mesh)
+    /// <summary>
+    /// A version of the round shapes with fewer sides, for things small on screen (where the extra
+    /// corners cost more than they show); null for the shapes that are already as plain as they get.
+    /// </summary>
+    public static MeshGeometry? BuildCoarse(PrimitiveMesh mesh) =>
+        mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Torus ? Build(mesh, fine: false) : null;
+
+    public static MeshGeometry Build(PrimitiveMesh mesh, bool fine = true)
     {
         var g = new MeshGeometry();
         switch (mesh)
@@ -36,13 +43,13 @@ internal sealed class MeshGeometry
                 g.AddBox(new Vector3(-0.5f), new Vector3(0.5f));
                 break;
             case PrimitiveMesh.Sphere:
-                g.AddSphere(0.5f, 14, 9);
+                g.AddSphere(0.5f, fine ? 14 : 8, fine ? 9 : 5);
                 break;
             case PrimitiveMesh.Cylinder:
-                g.AddFrustum(0.5f, 0.5f, 12, capBottom: true, capTop: true);
+                g.AddFrustum(0.5f, 0.5f, fine ? 12 : 6, capBottom: true, capTop: true);
                 break;
             case PrimitiveMesh.Cone:
-                g.AddFrustum(0.5f, 0f, 12, capBottom: true, capTop: false);
+                g.AddFrustum(0.5f, 0f, fine ? 12 : 6, capBottom: true, capTop: false);
                 break;
             case PrimitiveMesh.Funnel:
                 g.AddFrustum(0.12f, 0.5f, 14, capBottom: false, capTop: false, twoSided: true);
@@ -57,7 +64,7 @@ internal sealed class MeshGeometry
                 g.AddWedge();
                 break;
             case PrimitiveMesh.Torus:
-                g.AddTorus(0.35f, 0.15f, 16, 8);
+                g.AddTorus(0.35f, 0.15f, fine ? 16 : 8, fine ? 8 : 4);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(mesh), mesh, "no geometry for this mesh");

@@ -3,28 +3,47 @@ using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Rendering;
 
-/// <summary>One GPU mesh per primitive, shared by every renderer that names it.</summary>
+/// <summary>One GPU mesh per primitive (and a coarse one for the round shapes), shared by every renderer that names it.</summary>
 internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Mesh[] meshes;
+    private readonly Mesh[] coarse;
+    private readonly bool[] hasCoarse;
 
     public MeshLibrary()
     {
         PrimitiveMesh[] kinds = Enum.GetValues<PrimitiveMesh>();
         meshes = new Mesh[kinds.Length];
+        coarse = new Mesh[kinds.Length];
+        hasCoarse = new bool[kinds.Length];
         foreach (PrimitiveMesh kind in kinds)
         {
             meshes[(int)kind] = Upload(MeshGeometry.Build(kind));
+            if (MeshGeometry.BuildCoarse(kind) is { } g)
+            {
+                coarse[(int)kind] = Upload(g);
+                hasCoarse[(int)kind] = true;
+            }
         }
     }
 
     public Mesh this[PrimitiveMesh kind] => meshes[(int)kind];
+
+    /// <summary>The mesh a batch draws: the coarse one when it asks for it and there is one.</summary>
+    public Mesh For(in BatchKey key) => key.Coarse && hasCoarse[(int)key.Mesh] ? coarse[(int)key.Mesh] : meshes[(int)key.Mesh];
 
     public void Dispose()
     {
         foreach (Mesh m in meshes)
         {
             Raylib.UnloadMesh(m);
+        }
+        for (int i = 0; i < coarse.Length; i++)
+        {
+            if (hasCoarse[i])
+            {
+                Raylib.UnloadMesh(coarse[i]);
+            }
         }
     }
 

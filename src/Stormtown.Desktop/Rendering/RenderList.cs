@@ -9,7 +9,9 @@ namespace Stormtown.Desktop.Rendering;
 /// a back-to-front list of translucent ones and the blob shadows. Everything lives in arrays kept
 /// between frames, so a steady scene gathers without allocating. Looks that come and go (a flash
 /// glowing brighter each frame makes a new look each frame) give their batches back once unused,
-/// and new looks take those before anything is allocated.
+/// and new looks take those before anything is allocated. Opaque batches come out nearest first
+/// (each batch's instances too), so the depth test rejects hidden pixels before they are shaded;
+/// things too small on screen to matter are left out, and small round ones take coarse meshes.
 /// </summary>
 internal sealed class RenderList
 {
@@ -19,12 +21,21 @@ internal sealed class RenderList
     /// <summary>Frames a batch may stay empty before its look is forgotten.</summary>
     private const int RetireAfter = 2;
 
+    /// <summary>
+    /// The same for a batch that has grown big (a kind of object the camera turns away from for a while):
+    /// kept longer, so that coming back does not grow a fresh array all over again.
+    /// </summary>
+    private const int RetireBigAfter = 600;
+
+    private const int BigBatch = 64;
+
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
     private readonly Stack<InstanceBatch> spareBatches = [];
     private readonly Dictionary<MeshRenderer, Placement> placements = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> stale = [];
     private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
+    private static readonly Comparison<InstanceBatch> NearFirst = (x, y) => x.Nearest.CompareTo(y.Nearest);
     private TransparentItem[] transparent = new TransparentItem[64];
     private Matrix4x4[] blobs = new Matrix4x4[64];
     private long frame;
@@ -42,13 +53,20 @@ internal sealed class RenderList
     /// <summary>Renderers kept this frame (after culling).</summary>
     public int Visible { get; private set; }
 
-    public void Gather(Engine engine, in ViewPose pose, float aspect, bool shadows)
+    /// <summary>Renderers left out this frame for being too small on screen.</summary>
+    public int TooSmall { get; private set; }
+
+    /// <summary>Gathers everything in view at full detail.</summary>
+    public void Gather(Engine engine, in ViewPose pose, float aspect, bool shadows) => Gather(engine, pose, aspect, shadows, default);
+
+    public void Gather(Engine engine, in ViewPose pose, float aspect, bool shadows, in ScreenSizeLimits limits)
     {
         frame++;
         ClearBatches();
         TransparentCount = 0;
         BlobCount = 0;
         Visible = 0;
+        TooSmall = 0;
         var cone = new ViewCone(pose, aspect);
 
         IReadOnlyList<GameObject> all = engine.Objects.All;
@@ -64,11 +82,16 @@ internal sealed class RenderList
             {
                 if (components[c] is MeshRenderer r && r.visible)
                 {
-                    Add(r, cone, pose.Eye, shadows);
+                    Add(r, cone, limits, pose.Eye, shadows);
                 }
             }
         }
 
+        for (int i = 0; i < batches.Count; i++)
+        {
+            batches[i].SortNearFirst();
+        }
+        batches.Sort(NearFirst);
         if (TransparentCount > 1)
         {
             // Farthest first, so nearer glass blends over what is behind it.
@@ -80,9 +103,21 @@ internal sealed class RenderList
         }
     }
 
-    private void Add(MeshRenderer r, in ViewCone cone, Vector3 eye, bool shadows)
+    private void Add(MeshRenderer r, in ViewCone cone, in ScreenSizeLimits limits, Vector3 eye, bool shadows)
     {
         ref readonly Placement p = ref Place(r);
+        float depth = cone.Depth(p.Centre);
+        bool coarse = false;
+        if (!limits.None)
+        {
+            float pixels = limits.Pixels(p.Radius, depth);
+            if (limits.TooSmall(pixels))
+            {
+                TooSmall++;
+                return; // its shadow would be smaller still
+            }
+            coarse = limits.Coarse(pixels);
+        }
         if (shadows && r.blobShadow)
         {
             AddBlob(r);
@@ -92,7 +127,7 @@ internal sealed class RenderList
             return;
         }
         Visible++;
-        BatchKey key = BatchKey.Of(r);
+        BatchKey key = BatchKey.Of(r) with { Coarse = coarse };
         if (r.material.Transparent)
         {
             if (TransparentCount == transparent.Length)
@@ -115,7 +150,7 @@ internal sealed class RenderList
             batchIndex.Add(key, batch);
             batches.Add(batch);
         }
-        batch.Add(p.Gpu);
+        batch.Add(p.Gpu, depth);
     }
 
     /// <summary>Empties every batch for the frame and gives back the ones unused for a while, keeping the others in order.</summary>
@@ -126,7 +161,7 @@ internal sealed class RenderList
         {
             InstanceBatch b = batches[i];
             b.Clear();
-            if (b.IdleFrames > RetireAfter)
+            if (b.IdleFrames > (b.Matrices.Length > BigBatch ? RetireBigAfter : RetireAfter))
             {
                 batchIndex.Remove(b.Key);
                 spareBatches.Push(b);

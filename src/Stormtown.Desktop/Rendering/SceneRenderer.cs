@@ -4,7 +4,10 @@ using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Rendering;
 
-/// <summary>Draws the engine's 3D world: sky, instanced opaque batches, blob shadows, then translucent meshes.</summary>
+/// <summary>
+/// Draws the engine's 3D world in passes: sky, the opaque pass (instanced batches, nearest first), then the
+/// translucent pass (blob shadows, then translucent meshes farthest first, with depth writes off).
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Color ShadowColor = new(20, 30, 45, 92);
@@ -38,7 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = width / (float)Math.Max(1, height);
         LastViewProjection = ViewMath.ViewProjection(ViewPose.From(cam), aspect);
         DrawCalls = 0;
-        DrawSky(SceneLighting.Current(engine), cam, width, height);
+        DrawSky(SceneLighting.Current(engine), cam, width, height, engine.Quality.Preset.SkyGradient);
         DrawWorld(engine, cam, width, height, shadows);
     }
 
@@ -55,7 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         pose = pose with { Far = Math.Max(pose.Near + 1f, pose.Far * engine.Quality.DrawDistance) };
         SceneLighting? light = SceneLighting.Current(engine);
         float aspect = width / (float)Math.Max(1, height);
-        list.Gather(engine, pose, aspect, shadows);
+        list.Gather(engine, pose, aspect, shadows, ScreenSizeLimits.For(pose, height, engine.Quality.Preset));
 
         SetLighting(light, pose.Eye);
         Rlgl.SetClipPlanes(pose.Near, pose.Far);
@@ -67,14 +70,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Scalef(-1f, 1f, 1f);
 
-        DrawOpaque();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        DrawBlobs();
-        DrawRings(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
-        DrawTransparent();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        DrawOpaquePass();
+        DrawTranslucentPass(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
 
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
@@ -94,10 +91,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         (byte)Math.Clamp((int)MathF.Round(c.Z * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.W * 255f), 0, 255));
 
-    private static void DrawSky(SceneLighting? light, Camera? cam, int width, int height)
+    private static void DrawSky(SceneLighting? light, Camera? cam, int width, int height, bool gradient)
     {
         Vector4 top = light?.skyTop ?? cam?.clearColor ?? DefaultSkyTop;
         Vector4 bottom = light?.skyBottom ?? cam?.clearColor ?? DefaultSkyBottom;
+        if (!gradient)
+        {
+            // One colour halfway down the gradient: the clear alone, no full-screen layer over it.
+            Raylib.ClearBackground(ToColor(Vector4.Lerp(top, bottom, 0.5f)));
+            return;
+        }
         Raylib.ClearBackground(ToColor(bottom));
         Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(top), ToColor(bottom));
         Rlgl.DrawRenderBatchActive();
@@ -119,6 +122,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static int ModeOf(in BatchKey key) => key.Unlit ? WorldShader.ModeUnlit : WorldShader.ModeLit;
 
+    /// <summary>Everything that writes depth, nearest first.</summary>
+    private void DrawOpaquePass()
+    {
+        DrawOpaque();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Everything blended over the opaque world: tested against its depth, writing none.</summary>
+    private void DrawTranslucentPass(GroundRings rings, in ViewCone cone)
+    {
+        Rlgl.DisableDepthMask();
+        DrawBlobs();
+        DrawRings(rings, cone);
+        DrawTransparent();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
     private void DrawOpaque()
     {
         IReadOnlyList<InstanceBatch> batches = list.Batches;
@@ -129,7 +150,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
-            Mesh mesh = meshes[b.Key.Mesh];
+            Mesh mesh = meshes.For(b.Key);
             Color color = ToColor(b.Key.Color);
             if (Instancing && shader.Valid)
             {
@@ -239,7 +260,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (ref readonly TransparentItem item in items)
         {
             shader.SetSurface(false, ModeOf(item.Key), item.Key.Emission, ToColor(item.Key.Color));
-            Raylib.DrawMesh(meshes[item.Key.Mesh], shader.SingleMaterial, item.Matrix);
+            Raylib.DrawMesh(meshes.For(item.Key), shader.SingleMaterial, item.Matrix);
         }
         DrawCalls += items.Length;
         Raylib.EndBlendMode();

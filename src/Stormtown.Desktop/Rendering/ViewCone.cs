@@ -22,6 +22,9 @@ internal readonly struct ViewCone
         far = pose.Far;
     }
 
+    /// <summary>How far along the view a point lies.</summary>
+    public float Depth(Vector3 point) => Vector3.Dot(point - eye, forward);
+
     /// <summary>Whether a sphere may be seen; false only when it surely is not.</summary>
     public bool MaySee(Vector3 centre, float radius)
     {

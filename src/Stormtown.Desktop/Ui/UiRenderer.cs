@@ -24,6 +24,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Dictionary<string, Texture2D?> textures = [];
 
     private Transform? sunkButton;
+    private int shadowLayers = 3;
     private float sunkBy;
 
     public FontSet Fonts => fonts;
@@ -37,6 +38,7 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(Engine engine, in Matrix4x4 viewProjection, int width, int height)
     {
         float canvasScale = height / 1080f;
+        shadowLayers = Math.Max(1, engine.Quality.Preset.UiShadowLayers);
         DrawWorldTexts(engine, viewProjection, width, height, canvasScale);
 
         engine.Ui.UpdateLayout();
@@ -173,13 +175,15 @@ internal sealed class UiRenderer : IDisposable
 
         if (img.shadowSize > 0f)
         {
-            // A soft shadow: a few widening, fading copies, a little lower than the shape.
+            // A soft shadow: a few widening, fading copies, a little lower than the shape (fewer copies,
+            // each a little darker, where the quality asks for less blending).
             float size = img.shadowSize * scale;
             Color sc = SceneRenderer.ToColor(img.shadowColor);
-            for (int i = 3; i >= 1; i--)
+            float fade = 1f - MathF.Pow(0.55f, 3f / shadowLayers);
+            for (int i = shadowLayers; i >= 1; i--)
             {
-                float grow = size * i / 3f;
-                Shape(sprite, Offset(Grow(r, grow), 0f, size * 0.35f), radius + grow, Pictures.Fade(sc, 0.45f));
+                float grow = size * i / shadowLayers * (shadowLayers == 3 ? 1f : 0.67f);
+                Shape(sprite, Offset(Grow(r, grow), 0f, size * 0.35f), radius + grow, Pictures.Fade(sc, fade));
             }
         }
 

@@ -30,7 +30,13 @@ public sealed class DestroyableItem : Behaviour
     public const float EscalaMinima = 0.25f;
     public const float EscalaMaxima = 10f;
 
+    /// <summary>Free objects do nothing per frame: the late update is only switched on by the catch.</summary>
+    public DestroyableItem() => SetLateUpdateOn(false);
+
     public bool IsCaught => posicaoTornado is not null;
+
+    /// <summary>Where this object sits in the scene's list of free ones, or -1.</summary>
+    internal int FreeSlot { get; set; } = -1;
 
     private Transform Own => tf ?? Transform;
 
@@ -39,6 +45,7 @@ public sealed class DestroyableItem : Behaviour
     {
         isPlayerDestroying = isPlayer;
         posicaoTornado = tfTornado;
+        SetLateUpdateOn(true);
         if (bx is not null)
         {
             bx.isTrigger = true;
@@ -119,6 +126,7 @@ public sealed class DestroyableItem : Behaviour
     {
         if (posicaoTornado is null)
         {
+            SetLateUpdateOn(false);
             return;
         }
         RotacionarEmVolta();

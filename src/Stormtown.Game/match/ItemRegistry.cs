@@ -18,8 +18,9 @@ public sealed class ItemRegistry
 
     internal void Add(DestroyableItem item)
     {
-        if (!item.IsCaught && !free.Contains(item))
+        if (!item.IsCaught && item.FreeSlot < 0)
         {
+            item.FreeSlot = free.Count;
             free.Add(item);
         }
     }
@@ -34,14 +35,17 @@ public sealed class ItemRegistry
 
     private void RemoveFast(DestroyableItem item)
     {
-        int i = free.IndexOf(item);
-        if (i < 0)
+        int i = item.FreeSlot;
+        if (i < 0 || i >= free.Count || free[i] != item)
         {
             return;
         }
         // Order does not matter here, so fill the hole with the last entry.
         int last = free.Count - 1;
-        free[i] = free[last];
+        DestroyableItem moved = free[last];
+        free[i] = moved;
+        moved.FreeSlot = i;
         free.RemoveAt(last);
+        item.FreeSlot = -1;
     }
 }

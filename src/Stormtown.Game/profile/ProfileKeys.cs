@@ -86,17 +86,17 @@ public static class ProfileKeys
 
     public static string UpTornado(int id) => "upTornado" + Id(id);
 
-    public static string Idm(int slot) => "idm" + Slot(slot);
+    public static string Idm(int slot) => IdmKeys[Slot(slot)];
 
-    public static string Descm(int slot) => "descm" + Slot(slot);
+    public static string Descm(int slot) => DescmKeys[Slot(slot)];
 
-    public static string Premiom(int slot) => "premiom" + Slot(slot);
+    public static string Premiom(int slot) => PremiomKeys[Slot(slot)];
 
-    public static string Qtdpm(int slot) => "qtdpm" + Slot(slot);
+    public static string Qtdpm(int slot) => QtdpmKeys[Slot(slot)];
 
-    public static string Targetm(int slot) => "targetm" + Slot(slot);
+    public static string Targetm(int slot) => TargetmKeys[Slot(slot)];
 
-    public static string Progressm(int slot) => "progressm" + Slot(slot);
+    public static string Progressm(int slot) => ProgressmKeys[Slot(slot)];
 
     private static string Id(int id)
     {
@@ -104,10 +104,20 @@ public static class ProfileKeys
         return id.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static string Slot(int slot)
+    // The mission slots' keys, made once: the menu asks for them every frame.
+    private static readonly string[] IdmKeys = SlotKeys("idm");
+    private static readonly string[] DescmKeys = SlotKeys("descm");
+    private static readonly string[] PremiomKeys = SlotKeys("premiom");
+    private static readonly string[] QtdpmKeys = SlotKeys("qtdpm");
+    private static readonly string[] TargetmKeys = SlotKeys("targetm");
+    private static readonly string[] ProgressmKeys = SlotKeys("progressm");
+
+    private static int Slot(int slot)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(slot);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(slot, 2);
-        return slot.ToString(CultureInfo.InvariantCulture);
+        return slot;
     }
+
+    private static string[] SlotKeys(string prefix) => [.. Enumerable.Range(0, 3).Select(i => prefix + i.ToString(CultureInfo.InvariantCulture))];
 }

@@ -33,6 +33,10 @@ public sealed class Autopilot : Behaviour
     private Vector3? stepOut;
     private readonly List<SizeGrower> rivais = [];
     private readonly List<(DestroyableItem Item, float Until)> desistidos = [];
+    private readonly List<Collider> nearby = [];
+
+    /// <summary>Radius of the first circle searched for a target; each next one is twice as wide.</summary>
+    private const float FirstCircle = 16f;
 
     /// <summary>Adds the autopilot to the scene's player tornado; false when the scene has none.</summary>
     public static bool Ligar(Engine engine)
@@ -150,44 +154,97 @@ public sealed class Autopilot : Behaviour
         }
     }
 
-    private DestroyableItem? Nearest(out float bestScore, out DestroyableItem? inside)
+    /// <summary>
+    /// The best free object to head for. It looks through the physics grid in growing circles rather than
+    /// at every object on the map: once the best one found scores more than anything outside the circle
+    /// could (a score falls with distance), the answer is final. <paramref name="inside"/> (the nearest
+    /// object already in the catch volume) only matters when nothing is worth heading for, and then the
+    /// search has looked at the whole map.
+    /// </summary>
+    internal DestroyableItem? Nearest(out float bestScore, out DestroyableItem? inside)
+    {
+        Vector3 p = Transform.Position;
+        int level = grower!.levelAtual;
+        float reach = Reach();
+        float mapSpan = MathF.Max(control!.limMaxX - control.limMinX, control.limMaxZ - control.limMinZ);
+        for (float radius = FirstCircle; radius < 2f * mapSpan; radius *= 2f)
+        {
+            nearby.Clear();
+            Engine.Physics.OverlapSphere(new Vector3(p.X, 0f, p.Z), radius, nearby);
+            var pick = new Pick();
+            for (int i = 0; i < nearby.Count; i++)
+            {
+                if (nearby[i].GetComponent<DestroyableItem>() is { FreeSlot: >= 0 } item)
+                {
+                    Consider(item, p, level, reach, radius, ref pick);
+                }
+            }
+            // Anything not seen yet is farther than the circle, so it scores below level / (radius + 3).
+            if (pick.Best is not null && pick.Score >= level / (radius + 3f))
+            {
+                bestScore = pick.Score;
+                inside = null;
+                return pick.Best;
+            }
+        }
+        return Scan(out bestScore, out inside);
+    }
+
+    /// <summary>The same choice made by looking at every free object on the map.</summary>
+    internal DestroyableItem? Scan(out float bestScore, out DestroyableItem? inside)
     {
         IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
         Vector3 p = Transform.Position;
         int level = grower!.levelAtual;
         float reach = Reach();
-        DestroyableItem? best = null;
-        bestScore = float.MinValue;
-        inside = null;
-        float insideDist = float.MaxValue;
+        var pick = new Pick();
         for (int i = 0; i < free.Count; i++)
         {
-            DestroyableItem item = free[i];
-            if (item.LevelParaSerComido > level || IsGivenUp(item))
-            {
-                continue;
-            }
-            float d = Flat(p, item.Transform.Position);
-            // Something well inside the catch sphere yet free was touched before the level allowed it; it is
-            // only caught on a fresh touch, so go elsewhere and come back for it. Objects at the rim are
-            // still worth the last step.
-            if (d < reach + HalfWidth(item) - 1f)
-            {
-                if (d < insideDist)
-                {
-                    insideDist = d;
-                    inside = item;
-                }
-                continue;
-            }
-            float score = ScoreAt(item, d);
-            if (score > bestScore)
-            {
-                bestScore = score;
-                best = item;
-            }
+            Consider(free[i], p, level, reach, float.MaxValue, ref pick);
         }
-        return best;
+        bestScore = pick.Score;
+        inside = pick.Inside;
+        return pick.Best;
+    }
+
+    private void Consider(DestroyableItem item, Vector3 p, int level, float reach, float within, ref Pick pick)
+    {
+        if (item.LevelParaSerComido > level || IsGivenUp(item))
+        {
+            return;
+        }
+        float d = Flat(p, item.Transform.Position);
+        if (d > within)
+        {
+            return;
+        }
+        // Something well inside the catch sphere yet free was touched before the level allowed it; it is
+        // only caught on a fresh touch, so go elsewhere and come back for it. Objects at the rim are
+        // still worth the last step.
+        if (d < reach + HalfWidth(item) - 1f)
+        {
+            if (d < pick.InsideDistance)
+            {
+                pick.InsideDistance = d;
+                pick.Inside = item;
+            }
+            return;
+        }
+        float score = ScoreAt(item, d);
+        if (score > pick.Score)
+        {
+            pick.Score = score;
+            pick.Best = item;
+        }
+    }
+
+    /// <summary>The search's best so far, and the nearest object already inside the catch volume.</summary>
+    private struct Pick()
+    {
+        public DestroyableItem? Best;
+        public float Score = float.MinValue;
+        public DestroyableItem? Inside;
+        public float InsideDistance = float.MaxValue;
     }
 
     private bool IsGivenUp(DestroyableItem item)

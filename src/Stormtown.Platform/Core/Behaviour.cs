@@ -24,6 +24,9 @@ public abstract class Behaviour : Component
 
     internal HookSet Hooks => HookSet.For(GetType());
 
+    /// <summary>The late update is switched off for now (see <see cref="SetLateUpdateOn"/>).</summary>
+    internal bool LateUpdateOff { get; private set; }
+
     public bool Enabled
     {
         get => enabled;
@@ -85,6 +88,24 @@ public abstract class Behaviour : Component
 
     protected internal virtual void OnTriggerExit(Collider other)
     {
+    }
+
+    /// <summary>
+    /// Switches this behaviour's late update on or off. A class whose late update has nothing to do most of
+    /// its life (a free object waiting to be swallowed) switches it off, so that it costs nothing per frame
+    /// until it is needed. Allowed before the behaviour is live (from its constructor).
+    /// </summary>
+    protected void SetLateUpdateOn(bool on)
+    {
+        if (LateUpdateOff != on)
+        {
+            return;
+        }
+        LateUpdateOff = !on;
+        if (IsEnabledNow)
+        {
+            Engine.Objects.LateUpdateSwitched(this);
+        }
     }
 
     /// <summary>

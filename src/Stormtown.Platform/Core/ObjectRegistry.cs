@@ -16,17 +16,23 @@ public sealed class ObjectRegistry
     private readonly List<Behaviour> startScratch = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<GameObject> destroyScratch = [];
-    private bool allDirty;
+    private int deadListed;
+
+    /// <summary>Removed objects may stay listed (not alive) until there are this many or a share of the list.</summary>
+    private const int DeadKeptAtMost = 64;
 
     internal ObjectRegistry(Engine engine)
     {
         this.engine = engine;
     }
 
-    /// <summary>Every object not yet removed, live or still being built.</summary>
+    /// <summary>
+    /// Every object not yet removed, live or still being built; objects removed lately may still be
+    /// listed, not alive (<see cref="GameObject.IsAlive"/>), until the list is next squeezed.
+    /// </summary>
     public IReadOnlyList<GameObject> All => all;
 
-    public int Count => all.Count;
+    public int Count => all.Count - deadListed;
 
     internal GameObject Create(Scene scene, string name, bool live)
     {
@@ -252,15 +258,27 @@ public sealed class ObjectRegistry
         updaters.Compact();
         fixedUpdaters.Compact();
         lateUpdaters.Compact();
-        if (allDirty)
+        // Squeezing the lists costs what is on the map, so it waits until the removed objects are many
+        // enough to pay for it: each removal costs the same, however full the map is.
+        if (deadListed > DeadKeptAtMost && deadListed * 8 > all.Count)
         {
-            all.RemoveAll(static g => !g.IsAlive);
-            foreach (TagBucket b in tags.Values)
-            {
-                b.All.RemoveAll(static g => !g.IsAlive);
-            }
-            allDirty = false;
+            SqueezeOutRemoved();
         }
+    }
+
+    /// <summary>Takes every removed object out of the lists now (after a scene change, say).</summary>
+    internal void SqueezeOutRemoved()
+    {
+        if (deadListed == 0)
+        {
+            return;
+        }
+        all.RemoveAll(static g => !g.IsAlive);
+        foreach (TagBucket b in tags.Values)
+        {
+            b.All.RemoveAll(static g => !g.IsAlive);
+        }
+        deadListed = 0;
     }
 
     private static void SetLive(GameObject go)
@@ -354,7 +372,7 @@ public sealed class ObjectRegistry
         {
             fixedUpdaters.Add(b);
         }
-        if (h.LateUpdate)
+        if (h.LateUpdate && !b.LateUpdateOff)
         {
             lateUpdaters.Add(b);
         }
@@ -364,6 +382,23 @@ public sealed class ObjectRegistry
             pendingStart.Add(b);
         }
         b.OnEnable();
+    }
+
+    /// <summary>An enabled behaviour switched its late update on or off.</summary>
+    internal void LateUpdateSwitched(Behaviour b)
+    {
+        if (!b.Hooks.LateUpdate)
+        {
+            return;
+        }
+        if (b.LateUpdateOff)
+        {
+            lateUpdaters.Remove(b);
+        }
+        else
+        {
+            lateUpdaters.Add(b);
+        }
     }
 
     private void Disable(Behaviour b)
@@ -416,7 +451,7 @@ public sealed class ObjectRegistry
         }
         go.IsAlive = false;
         go.Transform.DetachFromParentSilently();
-        allDirty = true;
+        deadListed++;
     }
 
     private TagBucket Bucket(string tag)
@@ -447,6 +482,10 @@ public sealed class ObjectRegistry
 
         public void Add(Behaviour b)
         {
+            if (b.HookSlots[slot] >= 0)
+            {
+                return;
+            }
             items.Add(b);
             b.HookSlots[slot] = items.Count - 1;
         }

@@ -176,6 +176,7 @@ public sealed class SceneManager
         }
         old.IsLoaded = false;
         engine.Objects.ProcessDestroyQueue();
+        engine.Objects.SqueezeOutRemoved();
         engine.ClearSceneStates();
 
         ActiveScene = scene;

@@ -17,12 +17,14 @@ public sealed class MeshGeometryTests
     public void Faces_of_closed_meshes_wind_outwards(PrimitiveMesh mesh)
     {
         // Culling keeps counter-clockwise faces: an inward-wound face would vanish from outside.
-        MeshGeometry g = MeshGeometry.Build(mesh);
         Vector3 centre = MeshGeometry.LocalCentre(mesh);
-        for (int i = 0; i < g.VertexCount; i += 3)
+        foreach (MeshGeometry g in FineAndCoarse(mesh))
         {
-            Vector3 centroid = (g.Positions[i] + g.Positions[i + 1] + g.Positions[i + 2]) / 3f;
-            Assert.True(Vector3.Dot(g.Normals[i], centroid - centre) > 0f, $"{mesh}: triangle {i / 3} faces inwards");
+            for (int i = 0; i < g.VertexCount; i += 3)
+            {
+                Vector3 centroid = (g.Positions[i] + g.Positions[i + 1] + g.Positions[i + 2]) / 3f;
+                Assert.True(Vector3.Dot(g.Normals[i], centroid - centre) > 0f, $"{mesh}: triangle {i / 3} faces inwards");
+            }
         }
     }
 
@@ -64,13 +66,27 @@ public sealed class MeshGeometryTests
     [MemberData(nameof(AllMeshes))]
     public void Every_mesh_fits_its_unit_box(PrimitiveMesh mesh)
     {
-        MeshGeometry g = MeshGeometry.Build(mesh);
-        Assert.True(g.VertexCount >= 3);
         Vector3 centre = MeshGeometry.LocalCentre(mesh);
-        foreach (Vector3 p in g.Positions)
+        foreach (MeshGeometry g in FineAndCoarse(mesh))
         {
-            Vector3 d = Vector3.Abs(p - centre);
-            Assert.True(d.X <= 0.5001f && d.Y <= 0.5001f && d.Z <= 0.5001f, $"{mesh}: {p} is outside the unit box");
+            Assert.True(g.VertexCount >= 3);
+            foreach (Vector3 p in g.Positions)
+            {
+                Vector3 d = Vector3.Abs(p - centre);
+                Assert.True(d.X <= 0.5001f && d.Y <= 0.5001f && d.Z <= 0.5001f, $"{mesh}: {p} is outside the unit box");
+            }
+        }
+    }
+
+    /// <summary>The mesh and, for the round shapes, its coarse version (which must have fewer corners).</summary>
+    private static IEnumerable<MeshGeometry> FineAndCoarse(PrimitiveMesh mesh)
+    {
+        MeshGeometry fine = MeshGeometry.Build(mesh);
+        yield return fine;
+        if (MeshGeometry.BuildCoarse(mesh) is { } coarse)
+        {
+            Assert.True(coarse.VertexCount < fine.VertexCount, $"{mesh}: the coarse mesh is not smaller");
+            yield return coarse;
         }
     }
 

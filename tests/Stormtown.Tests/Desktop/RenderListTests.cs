@@ -221,6 +221,53 @@ public sealed class RenderListTests
         Assert.Equal(0, best);
     }
 
+    [Fact]
+    public void Opaque_batches_and_their_instances_come_nearest_first()
+    {
+        (Engine engine, Scene scene) = NewScene();
+        Material red = Material.Opaque(1f, 0f, 0f);
+        Material blue = Material.Opaque(0f, 0f, 1f);
+        foreach (float z in new[] { 30f, -10f, 10f, 0f })
+        {
+            Put(scene, PrimitiveMesh.Cube, red, new Vector3(0f, 0f, z));
+        }
+        Put(scene, PrimitiveMesh.Cube, blue, new Vector3(0f, 0f, -15f)); // nearer than any red one
+
+        var list = new RenderList();
+        list.Gather(engine, Pose, 16f / 9f, shadows: false);
+
+        InstanceBatch[] batches = [.. list.Batches.Where(b => b.Count > 0)];
+        Assert.Equal([blue.Color, red.Color], batches.Select(b => b.Key.Color));
+        float[] zs = [.. batches[1].Matrices.Take(batches[1].Count).Select(m => m.M34)]; // z of the translation, column order
+        Assert.Equal([-10f, 0f, 10f, 30f], zs);
+    }
+
+    /// <summary>Spheres of one size at growing distances: drawn fine, then coarse, then not at all.</summary>
+    [Theory]
+    [InlineData(10f, false, true)]
+    [InlineData(60f, true, true)]
+    [InlineData(700f, true, false)]
+    public void Small_far_objects_take_coarse_meshes_then_drop_out(float distance, bool coarse, bool drawn)
+    {
+        (Engine engine, Scene scene) = NewScene();
+        var eye = new ViewPose(new Vector3(0f, 0f, -distance), Vector3.UnitZ, Vector3.UnitY, 60f, 0.1f, 1000f);
+        MeshRenderer r = Put(scene, PrimitiveMesh.Sphere, Material.Opaque(1f, 1f, 1f), Vector3.Zero);
+        r.blobShadow = true;
+        var limits = new ScreenSizeLimits(eye, 720, minPixels: 2f, coarsePixels: 24f);
+        Assert.Equal((coarse, drawn), (limits.Coarse(limits.Pixels(0.8661f, distance)), !limits.TooSmall(limits.Pixels(0.8661f, distance))));
+
+        var list = new RenderList();
+        list.Gather(engine, eye, 16f / 9f, shadows: true, limits);
+
+        InstanceBatch? batch = list.Batches.SingleOrDefault(b => b.Count > 0);
+        Assert.Equal(drawn, batch is not null);
+        Assert.Equal(drawn ? 1 : 0, list.BlobCount);
+        Assert.Equal(drawn && coarse, batch?.Key.Coarse ?? false);
+        // Without limits everything in view is drawn fine.
+        list.Gather(engine, eye, 16f / 9f, shadows: true);
+        Assert.False(list.Batches.Single(b => b.Count > 0).Key.Coarse);
+    }
+
     private static Dictionary<BatchKey, int> ExpectedCounts(Engine engine) =>
         engine.Objects.All.SelectMany(go => go.Components).OfType<MeshRenderer>().Where(r => r.visible)
             .GroupBy(BatchKey.Of).ToDictionary(g => g.Key, g => g.Count());

@@ -23,6 +23,8 @@ public class CommandLineTests
         { "--mode timetrial", new PlayCommand(new LaunchOptions { Mode = 2 }) },
         { "--colorblind", new PlayCommand(new LaunchOptions { ColorBlind = true }) },
         { "--mode 0", new PlayCommand(new LaunchOptions { Mode = 0 }) },
+        { "--quality Low", new PlayCommand(new LaunchOptions { Quality = 0 }) },
+        { "--quality=2", new PlayCommand(new LaunchOptions { Quality = 2 }) },
         { "profile list", new ProfileCommand(null, ProfileAction.List) },
         { "profile --profile /tmp/p set-int coins 5", new ProfileCommand("/tmp/p", ProfileAction.SetInt, "coins", "5") },
         { "profile set-int coins -5 --profile=/d", new ProfileCommand("/d", ProfileAction.SetInt, "coins", "-5") },
@@ -53,6 +55,8 @@ public class CommandLineTests
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("stray", "unexpected argument 'stray'")]
     [InlineData("--lang fr", "--lang expects pt or en")]
+    [InlineData("--quality ultra", "--quality must be one of low, medium, high (or 0 to 2), not 'ultra'")]
+    [InlineData("--quality 3", "--quality must be one of low, medium, high (or 0 to 2), not '3'")]
     [InlineData("--lang", "--lang needs a value")]
     [InlineData("--seed --fullscreen", "--seed needs a value")]
     [InlineData("--seed 1.5", "--seed expects a 32-bit integer")]

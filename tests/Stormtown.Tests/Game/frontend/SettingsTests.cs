@@ -66,8 +66,8 @@ public class SettingsTests
     {
         TestHost host = OpenSettings();
         Engine e = host.Engine;
-        Assert.Equal(2, e.Quality.Level);
-        Assert.Equal(MenuKit.Confirm, Look(host, "BtnQualidade2").color);
+        Assert.Equal(QualitySettings.DefaultLevel, e.Quality.Level);
+        Assert.Equal(MenuKit.Confirm, Look(host, "BtnQualidade" + QualitySettings.DefaultLevel).color);
 
         Click(host, "BtnQualidade0");
         Assert.Equal(0, e.Quality.Level);
@@ -83,7 +83,7 @@ public class SettingsTests
         Assert.Equal((int)MathF.Ceiling(burst.quantidade * 0.4f), burst.Transform.Children.Count(c => c.GameObject.ActiveSelf));
 
         TestHost restarted = OpenSettings(e.Prefs);
-        Assert.Equal(2, restarted.Engine.Quality.Level);
+        Assert.Equal(QualitySettings.DefaultLevel, restarted.Engine.Quality.Level);
     }
 
     private static ExplosionParticles MakeBurst(TestHost host)
