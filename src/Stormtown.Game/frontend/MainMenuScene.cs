@@ -51,7 +51,7 @@ public static class MainMenuScene
 
         Canvas canvas = MenuKit.NewCanvas(scene, "MenuCanvas");
         GameObject root = canvas.GameObject;
-        BuildTopBar(root);
+        MenuTopBar bar = BuildTopBar(root);
         Button[] side = BuildSideColumn(root, lingua);
 
         GameObject? selection = null;
@@ -61,9 +61,11 @@ public static class MainMenuScene
         // Part of the menu itself, so the screens opened over the menu cover them.
         PromoButtons.Build(root, lingua);
         Rewards.Daily.DailyRewardScreen.TutorialPrompt(root, lingua);
+        HookSideScreens(root, lingua, side);
+        // Over the side screens' dim layer, so the balances stay in view while one is open.
+        BuildBalances(root, bar);
         // Built last so that they draw over the whole menu while they are open.
         selection = SelectionScreen.Build(root, lingua);
-        HookSideScreens(root, lingua, side);
         RateUsPrompt.Build(root, lingua);
         var backKey = root.AddComponent(new AndroidButtonManager { tela = AndroidButtonManager.Sair });
         backKey.TelaDesejaSair = QuitPrompt.Build(root, lingua, backKey);
@@ -88,14 +90,18 @@ public static class MainMenuScene
         tornado.AddComponent<ShowcaseTornado>();
     }
 
-    private static void BuildTopBar(GameObject root)
+    private static MenuTopBar BuildTopBar(GameObject root)
     {
         var bar = root.AddComponent<MenuTopBar>();
 
         RectTransform rank = MenuKit.Panel(root, "Rank", UiAnchor.TopLeft, new Vector2(40f, 30f), new Vector2(330f, 90f));
         MenuKit.Icon(MenuKit.Place(rank.GameObject, "Icon", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(64f, 64f)), "star", MenuKit.FirstPlace);
         bar.txtRank = MenuKit.Label(MenuKit.Element(rank.GameObject, "Text").Stretch(90f, 6f, 16f, 6f), "Rank 0!", MenuKit.ButtonSize, MenuKit.Ink, align: TextAlign.Left);
+        return bar;
+    }
 
+    private static void BuildBalances(GameObject root, MenuTopBar bar)
+    {
         bar.txtCoins = Balance(root, "Coins", -640f, "coin", MenuKit.Coin);
         bar.txtGems = Balance(root, "Gems", -340f, "gem", MenuKit.Gem);
         bar.txtBolts = Balance(root, "Bolts", -40f, "bolt", MenuKit.Bolt);

@@ -14,6 +14,9 @@ public sealed class MenuScreen
 {
     public const float TitleBand = 130f;
 
+    /// <summary>How far below the middle the panel sits, clear of the top bar's balances that stay in view over the dim layer.</summary>
+    public const float BelowTopBar = 50f;
+
     /// <summary>How far below its place the panel starts its slide in, in canvas units.</summary>
     public const float SlideFrom = 90f;
 
@@ -51,7 +54,7 @@ public sealed class MenuScreen
         GameObject s = screen.GameObject;
         s.AddComponent(new Image { color = MenuKit.Dim });
 
-        RectTransform panel = MenuKit.Panel(s, "Panel", UiAnchor.Center, Vector2.Zero, panelSize ?? new Vector2(1600f, 920f));
+        RectTransform panel = MenuKit.Panel(s, "Panel", UiAnchor.Center, new Vector2(0f, BelowTopBar), panelSize ?? new Vector2(1600f, 920f));
         GameObject p = panel.GameObject;
         Text caption = MenuKit.Label(MenuKit.Place(p, "Title", UiAnchor.Top, new Vector2(0f, 26f), new Vector2(panel.sizeDelta.X - 280f, 96f)),
             title, MenuKit.TitleSize, MenuKit.Ink);

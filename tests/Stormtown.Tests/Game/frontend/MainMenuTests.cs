@@ -25,4 +25,19 @@ public class MainMenuTests
         }
         Assert.False(host.Find(SelectionScreen.ScreenName).ActiveSelf);
     }
+
+    [Fact]
+    public void The_balances_draw_over_every_side_screen_and_under_the_mode_and_map_selection()
+    {
+        var host = new FrontendTestHost();
+        host.Open(FrontendScenes.Main);
+        Transform canvas = host.Find("Coins").Transform.Parent!;
+        int Index(string name) => Enumerable.Range(0, canvas.ChildCount).First(i => canvas.GetChild(i).GameObject.Name == name);
+        string[] screens = ["TelaLoja", "TelaMissoes", "TelaBaus", "TelaDailyReward", "TelaStats", "TelaAjustes"];
+        foreach (string balance in new[] { "Coins", "Gems", "Bolts" })
+        {
+            Assert.All(screens, s => Assert.True(Index(s) < Index(balance), s));
+            Assert.True(Index(balance) < Index(SelectionScreen.ScreenName));
+        }
+    }
 }
