@@ -31,8 +31,11 @@ internal sealed class MeshGeometry
     /// A version of the round shapes with fewer sides, for things small on screen (where the extra
     /// corners cost more than they show); null for the shapes that are already as plain as they get.
     /// </summary>
-    public static MeshGeometry? BuildCoarse(PrimitiveMesh mesh) =>
-        mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Torus ? Build(mesh, fine: false) : null;
+    public static MeshGeometry? BuildCoarse(PrimitiveMesh mesh) => HasCoarse(mesh) ? Build(mesh, fine: false) : null;
+
+    /// <summary>Whether <see cref="BuildCoarse"/> has a version with fewer sides for this shape.</summary>
+    public static bool HasCoarse(PrimitiveMesh mesh) =>
+        mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Cone or PrimitiveMesh.Torus;
 
     public static MeshGeometry Build(PrimitiveMesh mesh, bool fine = true)
     {

@@ -116,7 +116,8 @@ internal sealed class RenderList
                 TooSmall++;
                 return; // its shadow would be smaller still
             }
-            coarse = limits.Coarse(pixels);
+            // Only shapes with a coarse mesh split off a coarse batch; the rest stay in one draw.
+            coarse = limits.Coarse(pixels) && MeshGeometry.HasCoarse(r.mesh);
         }
         if (shadows && r.blobShadow)
         {
