@@ -482,23 +482,12 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>A solid arrowhead centred on <paramref name="c"/>, with a dark rim like the text's outline.</summary>
     private static void Arrow(Vector2 c, float r, bool up, Color fill, Color rim, float rimWidth)
     {
-        float s = up ? -1f : 1f;
         for (int pass = 0; pass < 2; pass++)
         {
+            // The tip lies k from the centre, the base 0.8 k on the other side.
             float k = pass == 0 ? r + rimWidth : r;
-            var tip = new Vector2(c.X, c.Y + (s * k));
-            var left = new Vector2(c.X - k, c.Y - (s * k * 0.8f));
-            var right = new Vector2(c.X + k, c.Y - (s * k * 0.8f));
-            Color col = pass == 0 ? rim : fill;
-            // raylib fills only counter-clockwise triangles; the winding flips with the arrow.
-            if (up)
-            {
-                Raylib.DrawTriangle(tip, left, right, col);
-            }
-            else
-            {
-                Raylib.DrawTriangle(tip, right, left, col);
-            }
+            var box = new Rectangle(c.X - k, c.Y - (up ? k : 0.8f * k), 2f * k, 1.8f * k);
+            Pictures.Arrowhead(box, up, pass == 0 ? rim : fill);
         }
     }
 }
