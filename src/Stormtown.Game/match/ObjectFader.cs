@@ -125,8 +125,6 @@ public sealed class ObjectFader : Behaviour
 
     private Material SeeThrough(MaterialCache cache, Material m)
     {
-        Vector4 tint = transMaterial.Color;
-        var color = new Vector4(m.Color.X * tint.X, m.Color.Y * tint.Y, m.Color.Z * tint.Z, m.Color.W * tint.W);
-        return cache.Get(color, transparent: true, m.Unlit, m.Emission);
+        return cache.Get(m.Color * transMaterial.Color, transparent: true, m.Unlit, m.Emission);
     }
 }

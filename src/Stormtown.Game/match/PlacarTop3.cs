@@ -75,25 +75,17 @@ public sealed class PlacarTop3 : Behaviour
     public int LugarDe(SizeGrower t)
     {
         int ahead = 0;
+        bool before = true;
         foreach (SizeGrower other in tornados)
         {
             if (other == t)
             {
-                break;
+                before = false;
             }
-            if (other.xpTotal >= t.xpTotal)
+            else if (other.xpTotal > t.xpTotal || (before && other.xpTotal == t.xpTotal))
             {
                 ahead++;
             }
-        }
-        bool passed = false;
-        foreach (SizeGrower other in tornados)
-        {
-            if (passed && other.xpTotal > t.xpTotal)
-            {
-                ahead++;
-            }
-            passed |= other == t;
         }
         return ahead + 1;
     }

@@ -55,15 +55,8 @@ public sealed class ThreatCue : Behaviour
         maiores.Color = ColorUtil.WithAlpha(palette.Maior, 0.85f);
         iguais.Color = ColorUtil.WithAlpha(CuePalette.Igual, 0.6f);
         menores.Color = ColorUtil.WithAlpha(palette.Menor, 0.85f);
-        var all = new List<SizeGrower>();
-        Engine.Objects.FindObjectsOfType(all);
-        foreach (SizeGrower s in all)
-        {
-            if (!s.isPlayer)
-            {
-                rivais.Add(s);
-            }
-        }
+        Engine.Objects.FindObjectsOfType(rivais);
+        rivais.RemoveAll(static s => s.isPlayer);
     }
 
     protected override void LateUpdate()
