@@ -50,17 +50,19 @@ public sealed class CosmeticManager : Behaviour
     /// <summary>The crown the player's rank earns (the profile level), within the crowns this tornado has.</summary>
     public int CoroaDoPerfil() => Math.Min(CoroaDoNivel(ProfileStore.Of(Engine).GetInt(ProfileKeys.LVLAtual)), Crowns.Length - 1);
 
+    /// <summary>The first profile level of each crown, by rank.</summary>
+    public static readonly int[] NivelDasCoroas = [0, 15, 25, 50, 60, 70, 81];
+
     /// <summary>The crown of profile level <paramref name="level"/>: 0 up to 14, then 1, 2, ... 6 from 81.</summary>
-    public static int CoroaDoNivel(int level) => level switch
+    public static int CoroaDoNivel(int level)
     {
-        <= 14 => 0,
-        <= 24 => 1,
-        <= 49 => 2,
-        <= 59 => 3,
-        <= 69 => 4,
-        <= 80 => 5,
-        _ => 6,
-    };
+        int crown = 0;
+        while (crown + 1 < NivelDasCoroas.Length && level >= NivelDasCoroas[crown + 1])
+        {
+            crown++;
+        }
+        return crown;
+    }
 
     /// <summary>Shows one skin and one crown (hiding the ones shown before); -1 shows none.</summary>
     public void Mostrar(int skin, int crown)

@@ -101,7 +101,7 @@ public sealed class CurrentTornadoInShop : Behaviour
         modeloDisponivel = temTornado;
         if (temTornado)
         {
-            BotoesManager(false, false, true);
+            BotoesManager(false, true);
             SelecionarSkin();
         }
         else
@@ -111,7 +111,7 @@ public sealed class CurrentTornadoInShop : Behaviour
                 txtPrecoSkin.text = ShopTexts.Price(Preco);
                 txtPrecoSkin.color = Profile.GetInt(ProfileKeys.coins) >= Preco ? corTemDinheiro : corNaoTemDinheiro;
             }
-            BotoesManager(true, false, false);
+            BotoesManager(true, false);
         }
     }
 
@@ -125,12 +125,12 @@ public sealed class CurrentTornadoInShop : Behaviour
             SelecionarSkin();
             AtivarSkin(idSkin);
             crdMissao?.SetActive(false);
-            BotoesManager(false, false, true);
+            BotoesManager(false, true);
         }
         else
         {
             AtivarSkin(-1);
-            BotoesManager(false, false, false);
+            BotoesManager(false, false);
             PreencherMissao(descMissao, currentMission, targetMission);
         }
     }
@@ -145,7 +145,7 @@ public sealed class CurrentTornadoInShop : Behaviour
         Profile.SetInt(ProfileKeys.OwnT(idTornadoAtual), 1);
         modeloDisponivel = true;
         SelecionarSkin();
-        BotoesManager(false, false, true);
+        BotoesManager(false, true);
         foreach (TornadoLoja card in cartas)
         {
             if (card.IsActiveAndEnabled)
@@ -256,9 +256,8 @@ public sealed class CurrentTornadoInShop : Behaviour
         skinBloqueada?.SetActive(id == -1);
     }
 
-    public void BotoesManager(bool statusComprar, bool statusSelecionar, bool statusAtualizar)
+    public void BotoesManager(bool statusComprar, bool statusAtualizar)
     {
-        _ = statusSelecionar;
         infoPreco?.SetActive(statusComprar);
         btnComprar?.SetActive(statusComprar);
         btnAtualizar?.SetActive(statusAtualizar);

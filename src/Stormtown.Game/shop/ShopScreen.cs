@@ -255,7 +255,6 @@ public static class ShopScreen
         GameObject strip = rt.GameObject;
         MenuScreen.Animate(strip, screen);
         var pages = new GameObject[CrownModel.Count];
-        int[] ranks = [0, 15, 25, 50, 60, 70, 81];
         for (int i = 0; i < pages.Length; i++)
         {
             int crown = i;
@@ -273,7 +272,7 @@ public static class ShopScreen
             MenuKit.Icon(MenuKit.Place(locked.GameObject, "Icon", UiAnchor.Left, new Vector2(24f, 0f), new Vector2(80f, 80f)), "lock", MenuKit.Primary);
             Text need = MenuKit.Label(MenuKit.Place(locked.GameObject, "Texto", UiAnchor.Right, new Vector2(-14f, 0f), new Vector2(170f, 100f)), "",
                 MenuKit.BodySize, ColorUtil.White, outline: true);
-            page.GameObject.AddComponent(new UnlockAtLevel { levelToReach = ranks[i], btnToUnlock = wear, txtMissao = need, lockedCard = locked.GameObject });
+            page.GameObject.AddComponent(new UnlockAtLevel { levelToReach = CosmeticManager.NivelDasCoroas[i], btnToUnlock = wear, txtMissao = need, lockedCard = locked.GameObject });
             pages[i] = page.GameObject;
         }
         var selector = strip.AddComponent(new SkinSelector { skins = pages });

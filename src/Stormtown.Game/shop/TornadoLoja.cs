@@ -52,6 +52,23 @@ public sealed class TornadoLoja : Behaviour
     // Texts change only with the profile, so they are rewritten only then.
     private int shownUpgrades = -1;
 
+    // The upgrade key is read every frame: it is built again only when the card's model changes.
+    private string? upKey;
+    private int upKeyId = -1;
+
+    private string UpKey
+    {
+        get
+        {
+            if (upKey is null || upKeyId != idTornado)
+            {
+                upKey = ProfileKeys.UpTornado(idTornado);
+                upKeyId = idTornado;
+            }
+            return upKey;
+        }
+    }
+
     /// <summary>Fills the card from a catalogue entry (what a scene would configure).</summary>
     public void Configurar(TornadoEntry e)
     {
@@ -117,7 +134,7 @@ public sealed class TornadoLoja : Behaviour
     protected override void LateUpdate()
     {
         ProfileStore profile = Profile;
-        int up = profile.GetInt(ProfileKeys.UpTornado(idTornado));
+        int up = profile.GetInt(UpKey);
         if (txtNivel is not null && up != shownUpgrades)
         {
             txtNivel.text = ShopTexts.CardLabel(up);
@@ -133,7 +150,7 @@ public sealed class TornadoLoja : Behaviour
     public void CliqueTornadoSelecionado()
     {
         CalcularNiveis();
-        int up = Profile.GetInt(ProfileKeys.UpTornado(idTornado));
+        int up = Profile.GetInt(UpKey);
         if (shop is null)
         {
             return;
@@ -152,7 +169,7 @@ public sealed class TornadoLoja : Behaviour
 
     public void CalcularNiveis() =>
         (nVeloCalculado, nGrowCalculado, nRangeCalculado) = TrackLevels.Of(nivelBaseVelocidade, nivelBaseGrowRate, nivelBaseRange,
-            upgradeSequence, Profile.GetInt(ProfileKeys.UpTornado(idTornado)));
+            upgradeSequence, Profile.GetInt(UpKey));
 
     public void AtualizarVariaveisTornado() =>
         comprouTornado = Profile.GetInt(ProfileKeys.OwnT(idTornado)) == 1 || precoSkin == 0;
