@@ -73,7 +73,7 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
         bool filled = false;
         for (int slot = 0; slot < Slots; slot++)
         {
-            if (profile.GetString(ProfileKeys.Idm(slot)).Length == 0)
+            if (MissionSlots.IsEmpty(profile, slot))
             {
                 Sortear(profile).CadastrarNovaMissao(Engine, slot);
                 filled = true;
@@ -96,7 +96,7 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
             return false;
         }
         ProfileStore profile = ProfileStore.Of(Engine);
-        if (profile.GetString(ProfileKeys.Idm(i)).Length != 0)
+        if (!MissionSlots.IsEmpty(profile, i))
         {
             return false;
         }
