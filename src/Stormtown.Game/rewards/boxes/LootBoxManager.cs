@@ -91,8 +91,8 @@ public sealed class LootBoxManager : Behaviour
         }
         int a = NumAleatorio(100);
         int b = NumAleatorio(100);
-        Premio first = b <= 75 ? PremiarEpico(default) : PremiarLendario(default);
-        Premio second = a <= 80 ? PremiarComum(default) : a <= 90 ? PremiarEpico(default) : PremiarLendario(default);
+        Premio first = b <= 75 ? PremiarEpico() : PremiarLendario();
+        Premio second = a <= 80 ? PremiarComum() : a <= 90 ? PremiarEpico() : PremiarLendario();
         Entregar(first, bgsPremiosEpic, imgsPremioEpic, txtPremiosEpic, 0);
         Entregar(second, bgsPremiosEpic, imgsPremioEpic, txtPremiosEpic, 1);
         AnimLootBoxEpica();
@@ -104,7 +104,7 @@ public sealed class LootBoxManager : Behaviour
         {
             return;
         }
-        Entregar(PremiarLendario(default), bgPremioComum, imgPremioComum, txtPremioComum, 0);
+        Entregar(PremiarLendario(), bgPremioComum, imgPremioComum, txtPremioComum, 0);
         Entregar(PremioDeCaixaComum(), bgsPremioVoltaPremiosLendarios, imgsVoltaPremioLendario, txtVoltaPremiosLendario, 1);
         Entregar(PremioDeCaixaComum(), bgsPremioVoltaPremiosLendarios, imgsVoltaPremioLendario, txtVoltaPremiosLendario, 2);
         AnimLootBoxLendaria();
@@ -116,29 +116,17 @@ public sealed class LootBoxManager : Behaviour
 
     protected override void OnDisable() => TelaAberta?.Invoke(false);
 
-    private Premio PremiarComum(Premio p)
-    {
-        _ = p;
-        return ComIcone(PrizeTables.Comum(Random, corComum));
-    }
+    private Premio PremiarComum() => ComIcone(PrizeTables.Comum(Random, corComum));
 
-    private Premio PremiarEpico(Premio p)
-    {
-        _ = p;
-        return ComIcone(PrizeTables.Epico(Random, corEpic));
-    }
+    private Premio PremiarEpico() => ComIcone(PrizeTables.Epico(Random, corEpic));
 
-    private Premio PremiarLendario(Premio p)
-    {
-        _ = p;
-        return ComIcone(PrizeTables.Lendario(Random, corLendario));
-    }
+    private Premio PremiarLendario() => ComIcone(PrizeTables.Lendario(Random, corLendario));
 
     // A common box's prize, and the legendary box's side prizes: 81 % common table, 15 % epic, 4 % legendary.
     private Premio PremioDeCaixaComum()
     {
         int r = NumAleatorio(100);
-        return r <= 80 ? PremiarComum(default) : r <= 95 ? PremiarEpico(default) : PremiarLendario(default);
+        return r <= 80 ? PremiarComum() : r <= 95 ? PremiarEpico() : PremiarLendario();
     }
 
     private Premio ComIcone(Premio p)

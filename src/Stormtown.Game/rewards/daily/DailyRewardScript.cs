@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stormtown.Game.Frontend;
 using Stormtown.Game.Profile;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
@@ -117,7 +118,7 @@ public sealed class DailyRewardScript : Behaviour
     {
         if (txtRewardGanho is not null)
         {
-            txtRewardGanho.text = (lingua == DeviceServices.Portuguese ? nomePort : nomeIngles) + "!";
+            txtRewardGanho.text = MenuKit.Pick(lingua, nomePort, nomeIngles) + "!";
         }
     }
 
@@ -131,7 +132,7 @@ public sealed class DailyRewardScript : Behaviour
     {
         if (txtDiasLogados is not null)
         {
-            txtDiasLogados.text = (lingua == DeviceServices.Portuguese ? "Dia " : "Day ") + ProfileStore.Of(Engine).GetInt(ProfileKeys.diasLogados) + "!";
+            txtDiasLogados.text = MenuKit.Pick(lingua, "Dia ", "Day ") + ProfileStore.Of(Engine).GetInt(ProfileKeys.diasLogados) + "!";
         }
         if (imgReward is not null)
         {

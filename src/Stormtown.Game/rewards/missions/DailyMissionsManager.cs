@@ -18,11 +18,6 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
     /// <summary>Seconds between a new day's draw and its notification.</summary>
     public const float NotificationDelay = 1.5f;
 
-    // Every swallowed object is counted, so the slot keys are made once rather than per count.
-    private static readonly string[] IdmKeys = [ProfileKeys.Idm(0), ProfileKeys.Idm(1), ProfileKeys.Idm(2)];
-    private static readonly string[] ProgressKeys = [ProfileKeys.Progressm(0), ProfileKeys.Progressm(1), ProfileKeys.Progressm(2)];
-    private static readonly string[] TargetKeys = [ProfileKeys.Targetm(0), ProfileKeys.Targetm(1), ProfileKeys.Targetm(2)];
-
     /// <summary>New missions were drawn where no menu could tell of them (a match started directly); the menu does when it opens.</summary>
     public bool novasPorAvisar;
 
@@ -52,17 +47,17 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
         ProfileStore profile = ProfileStore.Of(Engine);
         for (int slot = 0; slot < Slots; slot++)
         {
-            if (!string.Equals(profile.GetString(IdmKeys[slot]), idMissao, StringComparison.Ordinal))
+            if (!string.Equals(profile.GetString(ProfileKeys.Idm(slot)), idMissao, StringComparison.Ordinal))
             {
                 continue;
             }
-            int progress = profile.GetInt(ProgressKeys[slot]);
-            int target = profile.GetInt(TargetKeys[slot]);
+            int progress = profile.GetInt(ProfileKeys.Progressm(slot));
+            int target = profile.GetInt(ProfileKeys.Targetm(slot));
             if (progress >= target)
             {
                 continue; // done already: waits to be collected
             }
-            profile.SetInt(ProgressKeys[slot], progress + 1);
+            profile.SetInt(ProfileKeys.Progressm(slot), progress + 1);
             if (progress + 1 == target)
             {
                 return true;
@@ -78,7 +73,7 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
         bool filled = false;
         for (int slot = 0; slot < Slots; slot++)
         {
-            if (profile.GetString(ProfileKeys.Idm(slot)).Length == 0)
+            if (MissionSlots.IsEmpty(profile, slot))
             {
                 Sortear(profile).CadastrarNovaMissao(Engine, slot);
                 filled = true;
@@ -101,7 +96,7 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
             return false;
         }
         ProfileStore profile = ProfileStore.Of(Engine);
-        if (profile.GetString(ProfileKeys.Idm(i)).Length != 0)
+        if (!MissionSlots.IsEmpty(profile, i))
         {
             return false;
         }

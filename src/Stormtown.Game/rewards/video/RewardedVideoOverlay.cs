@@ -18,6 +18,9 @@ public sealed class RewardedVideoOverlay : Behaviour
     public Transform? raios;
     public string lingua = "";
 
+    // The whole seconds the countdown shows, so its text is made only when they change.
+    private int shownSeconds = -1;
+
     public static RewardedVideoOverlay Build(Scene scene)
     {
         string lingua = scene.Engine.Device.Language;
@@ -77,7 +80,11 @@ public sealed class RewardedVideoOverlay : Behaviour
         if (txtRestante is not null)
         {
             int s = (int)MathF.Ceiling(video.Remaining);
-            txtRestante.text = MenuKit.Pick(lingua, $"Prêmio em {s} s. Fechando antes, não ganha nada.", $"Reward in {s} s. Close early and get nothing.");
+            if (s != shownSeconds)
+            {
+                shownSeconds = s;
+                txtRestante.text = MenuKit.Pick(lingua, $"Prêmio em {s} s. Fechando antes, não ganha nada.", $"Reward in {s} s. Close early and get nothing.");
+            }
         }
         // The card's little show: the box hops and the rays turn.
         if (caixa is not null)
