@@ -192,6 +192,7 @@ internal sealed class DesktopHost : IDisposable
             if (frames == 60)
             {
                 allocatedAt60 = GC.GetAllocatedBytesForCurrentThread();
+                cpuAt60 = Environment.CpuUsage.TotalTime;
             }
             if (options.Frames > 0 && frames >= options.Frames)
             {
@@ -203,7 +204,10 @@ internal sealed class DesktopHost : IDisposable
         {
             long perFrame = frames > 60 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAt60) / (frames - 60) : -1;
             double waited = Stopwatch.GetElapsedTime(0, presentTicks).TotalSeconds;
-            Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}, managed bytes per frame after frame 60: {perFrame}, waiting on the rasteriser: {100.0 * waited / Math.Max(1e-6, seconds):F0} %, first frame after launch: {(firstFrameSeconds >= 0 ? $"{firstFrameSeconds:F2} s" : "unknown")}");
+            // Processor time of every thread (the rasteriser's included): the work a frame costs, which a
+            // busy machine stretches out in fps but not here.
+            double cpuPerFrame = frames > 60 ? (Environment.CpuUsage.TotalTime - cpuAt60).TotalMilliseconds / (frames - 60) : -1;
+            Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}, managed bytes per frame after frame 60: {perFrame}, waiting on the rasteriser: {100.0 * waited / Math.Max(1e-6, seconds):F0} %, first frame after launch: {(firstFrameSeconds >= 0 ? $"{firstFrameSeconds:F2} s" : "unknown")}, processor time per frame after frame 60: {cpuPerFrame:F1} ms");
         }
         return shotFailed ? 1 : 0;
     }
@@ -240,6 +244,7 @@ internal sealed class DesktopHost : IDisposable
     private volatile bool quitRequested;
     private readonly List<PosixSignalRegistration> signals = [];
     private long allocatedAt60;
+    private TimeSpan cpuAt60;
     private long presentTicks;
     private double firstFrameSeconds = -1;
 

@@ -80,7 +80,7 @@ internal sealed class RenderList
             ListView<Component> components = go.Components;
             for (int c = 0; c < components.Count; c++)
             {
-                if (components[c] is MeshRenderer r && r.visible)
+                if (components[c] is MeshRenderer r && r.visible && (!DrawSkips.Any || DrawSkips.Keeps(r)))
                 {
                     Add(r, cone, limits, pose.Eye, shadows);
                 }

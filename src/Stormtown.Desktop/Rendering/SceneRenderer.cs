@@ -5,8 +5,10 @@ using Stormtown.Platform;
 namespace Stormtown.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's 3D world in passes: sky, the opaque pass (instanced batches, nearest first), then the
-/// translucent pass (blob shadows, then translucent meshes farthest first, with depth writes off).
+/// Draws the engine's 3D world in passes: the opaque pass (instanced batches, nearest first, with the
+/// ground's flat slabs last, topmost first, so each ground pixel is shaded once and only where nothing
+/// stands on it), the sky behind it on the far plane, then the translucent pass (blob shadows, then
+/// translucent meshes farthest first, with depth writes off).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -20,6 +22,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly WorldShader shader = new();
     private readonly RenderList list = new();
+    private readonly SkyPass sky = new();
+    private readonly List<(float Top, InstanceBatch Batch)> groundBatches = [];
+    private static readonly Comparison<(float Top, InstanceBatch Batch)> TopmostFirst = (x, y) => y.Top.CompareTo(x.Top);
     private const float RingLift = 0.05f;
     private Matrix4x4[] ringMatrices = new Matrix4x4[256];
 
@@ -41,18 +46,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = width / (float)Math.Max(1, height);
         LastViewProjection = ViewMath.ViewProjection(ViewPose.From(cam), aspect);
         DrawCalls = 0;
-        DrawSky(SceneLighting.Current(engine), cam, width, height, engine.Quality.Preset.SkyGradient);
-        DrawWorld(engine, cam, width, height, shadows);
+        SceneLighting? light = SceneLighting.Current(engine);
+        Vector4 top = light?.skyTop ?? cam?.clearColor ?? DefaultSkyTop;
+        Vector4 bottom = light?.skyBottom ?? cam?.clearColor ?? DefaultSkyBottom;
+        bool gradient = engine.Quality.Preset.SkyGradient && sky.Valid && !DrawSkips.Skips(DrawPart.Sky);
+        // Without the gradient the sky is one colour halfway down it: the clear alone.
+        Raylib.ClearBackground(ToColor(gradient ? bottom : Vector4.Lerp(top, bottom, 0.5f)));
+        DrawWorld(engine, cam, width, height, shadows, gradient ? (ToColor(top), ToColor(bottom)) : null);
     }
 
     /// <summary>What an interface view's camera sees, over its clear colour (transparent lets the interface show through).</summary>
     public void DrawView(Engine engine, Camera cam, int width, int height)
     {
         Raylib.ClearBackground(ToColor(cam.clearColor));
-        DrawWorld(engine, cam, width, height, shadows: false);
+        DrawWorld(engine, cam, width, height, shadows: false, sky: null);
     }
 
-    private void DrawWorld(Engine engine, Camera? cam, int width, int height, bool shadows)
+    private void DrawWorld(Engine engine, Camera? cam, int width, int height, bool shadows, (Color Top, Color Bottom)? sky)
     {
         ViewPose pose = ViewPose.From(cam);
         pose = pose with { Far = Math.Max(pose.Near + 1f, pose.Far * engine.Quality.DrawDistance) };
@@ -71,6 +81,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Scalef(-1f, 1f, 1f);
 
         DrawOpaquePass();
+        if (sky is var (top, bottom))
+        {
+            this.sky.Draw(top, bottom);
+        }
         DrawTranslucentPass(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
 
         Rlgl.PopMatrix();
@@ -82,6 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         shader.Dispose();
+        sky.Dispose();
         meshes.Dispose();
     }
 
@@ -90,21 +105,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         (byte)Math.Clamp((int)MathF.Round(c.Y * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.Z * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.W * 255f), 0, 255));
-
-    private static void DrawSky(SceneLighting? light, Camera? cam, int width, int height, bool gradient)
-    {
-        Vector4 top = light?.skyTop ?? cam?.clearColor ?? DefaultSkyTop;
-        Vector4 bottom = light?.skyBottom ?? cam?.clearColor ?? DefaultSkyBottom;
-        if (!gradient)
-        {
-            // One colour halfway down the gradient: the clear alone, no full-screen layer over it.
-            Raylib.ClearBackground(ToColor(Vector4.Lerp(top, bottom, 0.5f)));
-            return;
-        }
-        Raylib.ClearBackground(ToColor(bottom));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ToColor(top), ToColor(bottom));
-        Rlgl.DrawRenderBatchActive();
-    }
 
     private void SetLighting(SceneLighting? light, Vector3 eye)
     {
@@ -143,6 +143,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawOpaque()
     {
         IReadOnlyList<InstanceBatch> batches = list.Batches;
+        groundBatches.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
             InstanceBatch b = batches[i];
@@ -150,31 +151,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
-            Mesh mesh = meshes.For(b.Key);
-            Color color = ToColor(b.Key.Color);
-            if (Instancing && shader.Valid)
+            if (GroundSlabs.Top(b) is float top)
             {
-                shader.SetSurface(true, ModeOf(b.Key), b.Key.Emission, color);
-                fixed (Matrix4x4* m = b.Matrices)
-                {
-                    Raylib.DrawMeshInstanced(mesh, shader.InstancedMaterial, m, b.Count);
-                }
-                DrawCalls++;
+                groundBatches.Add((top, b));
                 continue;
             }
-            shader.SetSurface(false, ModeOf(b.Key), b.Key.Emission, color);
-            Matrix4x4[] ms = b.Matrices;
-            for (int k = 0; k < b.Count; k++)
-            {
-                Raylib.DrawMesh(mesh, shader.SingleMaterial, ms[k]);
-            }
-            DrawCalls += b.Count;
+            DrawBatch(b);
         }
+        // The ground last: what stands on it has already claimed its pixels. Topmost slabs first, so the
+        // road hides the lawn under it and the lawn the land under that before either is shaded.
+        groundBatches.Sort(TopmostFirst);
+        foreach ((_, InstanceBatch b) in groundBatches)
+        {
+            DrawBatch(b);
+        }
+    }
+
+    private void DrawBatch(InstanceBatch b)
+    {
+        Mesh mesh = meshes.For(b.Key);
+        Color color = ToColor(b.Key.Color);
+        if (Instancing && shader.Valid)
+        {
+            Raylib_cs.Material mat = shader.Surface(true, ModeOf(b.Key), b.Key.Emission, color);
+            fixed (Matrix4x4* m = b.Matrices)
+            {
+                Raylib.DrawMeshInstanced(mesh, mat, m, b.Count);
+            }
+            DrawCalls++;
+            return;
+        }
+        Raylib_cs.Material single = shader.Surface(false, ModeOf(b.Key), b.Key.Emission, color);
+        Matrix4x4[] ms = b.Matrices;
+        for (int k = 0; k < b.Count; k++)
+        {
+            Raylib.DrawMesh(mesh, single, ms[k]);
+        }
+        DrawCalls += b.Count;
     }
 
     private void DrawBlobs()
     {
-        if (list.BlobCount == 0)
+        if (list.BlobCount == 0 || DrawSkips.Skips(DrawPart.Shadows))
         {
             return;
         }
@@ -182,19 +200,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Mesh plane = meshes[PrimitiveMesh.Plane];
         if (Instancing && shader.Valid)
         {
-            shader.SetSurface(true, WorldShader.ModeBlob, 0f, ShadowColor);
+            Raylib_cs.Material mat = shader.Surface(true, WorldShader.ModeBlob, 0f, ShadowColor);
             fixed (Matrix4x4* m = list.Blobs)
             {
-                Raylib.DrawMeshInstanced(plane, shader.InstancedMaterial, m, list.BlobCount);
+                Raylib.DrawMeshInstanced(plane, mat, m, list.BlobCount);
             }
             DrawCalls++;
         }
         else
         {
-            shader.SetSurface(false, WorldShader.ModeBlob, 0f, ShadowColor);
+            Raylib_cs.Material mat = shader.Surface(false, WorldShader.ModeBlob, 0f, ShadowColor);
             for (int i = 0; i < list.BlobCount; i++)
             {
-                Raylib.DrawMesh(plane, shader.SingleMaterial, list.Blobs[i]);
+                Raylib.DrawMesh(plane, mat, list.Blobs[i]);
             }
             DrawCalls += list.BlobCount;
         }
@@ -205,7 +223,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawRings(GroundRings rings, in ViewCone cone)
     {
         IReadOnlyList<RingGroup> groups = rings.Groups;
-        if (groups.Count == 0 || !shader.Valid)
+        if (groups.Count == 0 || !shader.Valid || DrawSkips.Skips(DrawPart.Rings))
         {
             return;
         }
@@ -239,10 +257,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 RingShape.ArrowsIn => WorldShader.ModeRingIn,
                 _ => WorldShader.ModeRing,
             };
-            shader.SetSurface(true, mode, 0f, ToColor(group.Color));
+            Raylib_cs.Material mat = shader.Surface(true, mode, 0f, ToColor(group.Color));
             fixed (Matrix4x4* m = ringMatrices)
             {
-                Raylib.DrawMeshInstanced(plane, shader.InstancedMaterial, m, n);
+                Raylib.DrawMeshInstanced(plane, mat, m, n);
             }
             DrawCalls++;
         }
@@ -259,8 +277,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.Alpha);
         foreach (ref readonly TransparentItem item in items)
         {
-            shader.SetSurface(false, ModeOf(item.Key), item.Key.Emission, ToColor(item.Key.Color));
-            Raylib.DrawMesh(meshes.For(item.Key), shader.SingleMaterial, item.Matrix);
+            Raylib_cs.Material mat = shader.Surface(false, ModeOf(item.Key), item.Key.Emission, ToColor(item.Key.Color));
+            Raylib.DrawMesh(meshes.For(item.Key), mat, item.Matrix);
         }
         DrawCalls += items.Length;
         Raylib.EndBlendMode();

@@ -5,7 +5,10 @@ namespace Stormtown.Desktop.Rendering;
 
 /// <summary>
 /// Our one lighting model: a sun, a sky/ground ambient and distance fog, with flat normals from the
-/// meshes. Compiled twice: once reading per-instance matrices, once a single model matrix.
+/// meshes. Every triangle carries its own normal, so the light is the same all over it: it is worked out
+/// once per vertex, and a pixel only adds the fog. Blob shadows and ground rings have programs of their
+/// own, so no pixel of the world runs through a branch it does not take. Each program is compiled twice:
+/// once reading per-instance matrices, once a single model matrix.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -18,139 +21,127 @@ internal sealed unsafe class WorldShader : IDisposable
     public const int ModeRingOut = 4;
     public const int ModeRingIn = 5;
 
-    private const string VertexSource = """
-        #version 330
+    private const string SurfaceVertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        #ifdef INSTANCED
-        in mat4 instanceTransform;
-        #else
-        uniform mat4 matModel;
-        #endif
-        uniform mat4 mvp;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec3 fragLocal;
-        void main()
-        {
-        #ifdef INSTANCED
-            mat4 model = instanceTransform;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-        #else
-            mat4 model = matModel;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        #endif
-            fragWorld = (model * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = mat3(model) * vertexNormal;
-            fragLocal = vertexPosition;
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec3 fragLocal;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec3 fillDir;
         uniform vec3 viewPos;
         uniform int mode;
         uniform float emission;
-        out vec4 finalColor;
+        flat out vec3 fragLit;
+        out vec3 fragToEye;
         void main()
         {
-            if (mode == 2)
-            {
-                // Blob shadow: a soft disc over the unit plane.
-                float r = length(fragLocal.xz) * 2.0;
-                float a = 1.0 - smoothstep(0.25, 1.0, r);
-                finalColor = vec4(colDiffuse.rgb, colDiffuse.a * a);
-                return;
-            }
-            if (mode >= 3)
-            {
-                // A ring over the unit plane; the instance's height scale carries its pulse (1 = none).
-                float r = length(fragLocal.xz) * 2.0;
-                float pulse = clamp(length(fragNormal) - 1.0, 0.0, 1.0);
-                float a;
-                if (mode == 3)
-                {
-                    float w = 0.06 + 0.05 * pulse;
-                    a = smoothstep(0.90 - w - 0.05, 0.90 - w, r) * (1.0 - smoothstep(0.93, 0.99, r));
-                    a = max(a, (0.12 + 0.35 * pulse) * (1.0 - smoothstep(0.6, 0.9, r)));
-                }
-                else
-                {
-                    a = smoothstep(0.56, 0.6, r) * (1.0 - smoothstep(0.68, 0.72, r));
-                    // Six arrowheads between the ring and the rim, pointing out (bigger) or in (smaller).
-                    float sector = 6.2831853 / 6.0;
-                    float ang = atan(fragLocal.z, fragLocal.x);
-                    float d = abs(ang - sector * floor(ang / sector + 0.5)) * r;
-                    float t = mode == 4 ? (0.98 - r) / 0.24 : (r - 0.74) / 0.24;
-                    float head = (r > 0.74 && r < 0.98) ? 1.0 - smoothstep(0.16 * t - 0.015, 0.16 * t + 0.015, d) : 0.0;
-                    a = max(a, head);
-                }
-                float fogged = clamp((distance(fragWorld, viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                finalColor = vec4(colDiffuse.rgb * (1.0 + 0.4 * pulse), colDiffuse.a * a * (1.0 - fogged));
-                return;
-            }
+            vec4 world = MODEL * vec4(vertexPosition, 1.0);
+            POSITION;
+            fragToEye = world.xyz - viewPos;
             vec3 base = colDiffuse.rgb;
             vec3 lit = base;
             if (mode == 0)
             {
-                vec3 n = normalize(fragNormal);
+                vec3 n = normalize(mat3(MODEL) * vertexNormal);
                 float sun = max(dot(n, -sunDir), 0.0);
                 // Sky light from above, a little bounce from the ground below.
                 float sky = 0.7 + 0.3 * n.y;
                 // A soft fill on the faces turned away from the sun, so no wall goes black.
-                vec2 hz = sunDir.xz;
-                float fill = length(hz) > 0.001 ? max(dot(n.xz, normalize(hz)), 0.0) * 0.25 : 0.0;
+                float fill = max(dot(n.xz, fillDir.xz), 0.0) * 0.25;
                 lit = base * (ambientColor * sky + sunColor * sun * 0.72 + vec3(fill));
             }
-            lit += base * emission;
-            float f = clamp((distance(fragWorld, viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, f * f), colDiffuse.a);
+            fragLit = lit + base * emission;
         }
         """;
 
-    private readonly int[] instancedLocs;
-    private readonly int[] singleLocs;
-    private readonly (Shader, int[])[] pairs;
+    private const string SurfaceFragment = """
+        flat in vec3 fragLit;
+        in vec3 fragToEye;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            // fogRange holds the fog's start and one over its depth.
+            float f = clamp((length(fragToEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(fragLit, fogColor, f * f), colDiffuse.a);
+        }
+        """;
 
-    public WorldShader()
-    {
-        Instanced = Raylib.LoadShaderFromMemory(VertexSource.Replace("#version 330\n", "#version 330\n#define INSTANCED\n", StringComparison.Ordinal), FragmentSource);
-        Single = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
-        Single.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Single, "matModel");
-        Valid = Raylib.IsShaderValid(Instanced) && Raylib.IsShaderValid(Single) && Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
-        instancedLocs = Locations(Instanced);
-        singleLocs = Locations(Single);
-        InstancedMaterial = MakeMaterial(Instanced);
-        SingleMaterial = MakeMaterial(Single);
-        pairs = [(Instanced, instancedLocs), (Single, singleLocs)];
-    }
+    private const string FlatVertex = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform vec3 viewPos;
+        out vec2 fragLocal;
+        out vec3 fragToEye;
+        flat out float fragPulse;
+        void main()
+        {
+            vec4 world = MODEL * vec4(vertexPosition, 1.0);
+            POSITION;
+            fragToEye = world.xyz - viewPos;
+            fragLocal = vertexPosition.xz;
+            // A ring's height scale carries its pulse (1 = none); the plane's normal points up.
+            fragPulse = clamp(length(mat3(MODEL) * vertexNormal) - 1.0, 0.0, 1.0);
+        }
+        """;
 
-    /// <summary>False when the driver refused the shaders; drawing then falls back to raylib's default.</summary>
-    public bool Valid { get; }
+    private const string BlobFragment = """
+        in vec2 fragLocal;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            // A soft disc over the unit plane.
+            float r = length(fragLocal) * 2.0;
+            float a = 1.0 - smoothstep(0.25, 1.0, r);
+            finalColor = vec4(colDiffuse.rgb, colDiffuse.a * a);
+        }
+        """;
 
-    public Shader Instanced { get; }
-
-    public Shader Single { get; }
-
-    public Raylib_cs.Material InstancedMaterial { get; private set; }
-
-    public Raylib_cs.Material SingleMaterial { get; private set; }
+    private const string RingFragment = """
+        in vec2 fragLocal;
+        in vec3 fragToEye;
+        flat in float fragPulse;
+        uniform vec4 colDiffuse;
+        uniform vec2 fogRange;
+        uniform int mode;
+        out vec4 finalColor;
+        void main()
+        {
+            float r = length(fragLocal) * 2.0;
+            float pulse = fragPulse;
+            float a;
+            if (mode == 3)
+            {
+                float w = 0.06 + 0.05 * pulse;
+                a = smoothstep(0.90 - w - 0.05, 0.90 - w, r) * (1.0 - smoothstep(0.93, 0.99, r));
+                a = max(a, (0.12 + 0.35 * pulse) * (1.0 - smoothstep(0.6, 0.9, r)));
+            }
+            else
+            {
+                a = smoothstep(0.56, 0.6, r) * (1.0 - smoothstep(0.68, 0.72, r));
+                // Six arrowheads between the ring and the rim, pointing out (bigger) or in (smaller).
+                float sector = 6.2831853 / 6.0;
+                float ang = atan(fragLocal.y, fragLocal.x);
+                float d = abs(ang - sector * floor(ang / sector + 0.5)) * r;
+                float t = mode == 4 ? (0.98 - r) / 0.24 : (r - 0.74) / 0.24;
+                float head = (r > 0.74 && r < 0.98) ? 1.0 - smoothstep(0.16 * t - 0.015, 0.16 * t + 0.015, d) : 0.0;
+                a = max(a, head);
+            }
+            float fogged = clamp((length(fragToEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(colDiffuse.rgb * (1.0 + 0.4 * pulse), colDiffuse.a * a * (1.0 - fogged));
+        }
+        """;
 
     private enum Uniform
     {
         SunDir,
         SunColor,
         Ambient,
+        FillDir,
         FogColor,
         FogRange,
         ViewPos,
@@ -158,58 +149,149 @@ internal sealed unsafe class WorldShader : IDisposable
         Emission,
     }
 
+    private enum Kind
+    {
+        Surface,
+        Blob,
+        Ring,
+    }
+
+    private static readonly string[] UniformNames = ["sunDir", "sunColor", "ambientColor", "fillDir", "fogColor", "fogRange", "viewPos", "mode", "emission"];
+
+    /// <summary>Indexed by kind, then 0 for instanced and 1 for single.</summary>
+    private readonly Program[] programs;
+
+    public WorldShader()
+    {
+        programs =
+        [
+            Program.Load(SurfaceVertex, SurfaceFragment, instanced: true), Program.Load(SurfaceVertex, SurfaceFragment, instanced: false),
+            Program.Load(FlatVertex, BlobFragment, instanced: true), Program.Load(FlatVertex, BlobFragment, instanced: false),
+            Program.Load(FlatVertex, RingFragment, instanced: true), Program.Load(FlatVertex, RingFragment, instanced: false),
+        ];
+        Valid = Array.TrueForAll(programs, p => p.Valid);
+    }
+
+    /// <summary>False when the driver refused the shaders; drawing then falls back to raylib's default.</summary>
+    public bool Valid { get; }
+
     public void SetFrame(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange, Vector3 viewPos)
     {
-        foreach ((Shader s, int[] locs) in pairs)
+        // Worked out here once rather than for every vertex: the fill light's direction and the fog's scale.
+        var hz = new Vector2(sunDirection.X, sunDirection.Z);
+        Vector2 fill = hz.Length() > 0.001f ? Vector2.Normalize(hz) : Vector2.Zero;
+        var fillDir = new Vector3(fill.X, 0f, fill.Y);
+        var fog = new Vector2(fogRange.X, 1f / MathF.Max(fogRange.Y - fogRange.X, 0.001f));
+        foreach (Program p in programs)
         {
-            Raylib.SetShaderValue(s, locs[(int)Uniform.SunDir], sunDirection, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, locs[(int)Uniform.SunColor], sunColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, locs[(int)Uniform.Ambient], ambient, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, locs[(int)Uniform.FogColor], fogColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, locs[(int)Uniform.FogRange], fogRange, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(s, locs[(int)Uniform.ViewPos], viewPos, ShaderUniformDataType.Vec3);
+            p.Set(Uniform.SunDir, sunDirection);
+            p.Set(Uniform.SunColor, sunColor);
+            p.Set(Uniform.Ambient, ambient);
+            p.Set(Uniform.FillDir, fillDir);
+            p.Set(Uniform.FogColor, fogColor);
+            p.Set(Uniform.FogRange, fog);
+            p.Set(Uniform.ViewPos, viewPos);
         }
     }
 
-    /// <summary>Sets how the next draws are shaded and their colour.</summary>
-    public void SetSurface(bool instanced, int mode, float emission, Color color)
+    /// <summary>Sets how the next draws are shaded and their colour; returns the material to draw them with.</summary>
+    public Raylib_cs.Material Surface(bool instanced, int mode, float emission, Color color)
     {
-        Shader s = instanced ? Instanced : Single;
-        int[] locs = instanced ? instancedLocs : singleLocs;
-        Raylib.SetShaderValue(s, locs[(int)Uniform.Mode], mode, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(s, locs[(int)Uniform.Emission], emission, ShaderUniformDataType.Float);
-        Raylib_cs.Material m = instanced ? InstancedMaterial : SingleMaterial;
-        m.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        Kind kind = mode switch
+        {
+            ModeBlob => Kind.Blob,
+            >= ModeRing => Kind.Ring,
+            _ => Kind.Surface,
+        };
+        Program p = programs[((int)kind * 2) + (instanced ? 0 : 1)];
+        p.SetInt(Uniform.Mode, mode);
+        p.Set(Uniform.Emission, emission);
+        p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        return p.Material;
     }
 
     public void Dispose()
     {
-        Raylib_cs.Material a = InstancedMaterial;
-        Raylib_cs.Material b = SingleMaterial;
-        a.Shader = default;
-        b.Shader = default;
-        Raylib.UnloadMaterial(a);
-        Raylib.UnloadMaterial(b);
-        Raylib.UnloadShader(Instanced);
-        Raylib.UnloadShader(Single);
+        foreach (Program p in programs)
+        {
+            p.Dispose();
+        }
     }
 
-    private static int[] Locations(Shader s) =>
-    [
-        Raylib.GetShaderLocation(s, "sunDir"),
-        Raylib.GetShaderLocation(s, "sunColor"),
-        Raylib.GetShaderLocation(s, "ambientColor"),
-        Raylib.GetShaderLocation(s, "fogColor"),
-        Raylib.GetShaderLocation(s, "fogRange"),
-        Raylib.GetShaderLocation(s, "viewPos"),
-        Raylib.GetShaderLocation(s, "mode"),
-        Raylib.GetShaderLocation(s, "emission"),
-    ];
-
-    private static Raylib_cs.Material MakeMaterial(Shader s)
+    /// <summary>One compiled program, the places of its uniforms and a material that draws with it.</summary>
+    private sealed class Program : IDisposable
     {
-        Raylib_cs.Material m = Raylib.LoadMaterialDefault();
-        m.Shader = s;
-        return m;
+        private readonly Shader shader;
+        private readonly int[] locs;
+        private int lastMode = -1;
+        private float lastEmission = float.NaN;
+
+        private Program(Shader shader, bool instanced)
+        {
+            this.shader = shader;
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
+                ? Raylib.GetShaderLocationAttrib(shader, "instanceTransform")
+                : Raylib.GetShaderLocation(shader, "matModel");
+            Valid = Raylib.IsShaderValid(shader) && (!instanced || shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0);
+            locs = [.. UniformNames.Select(n => Raylib.GetShaderLocation(shader, n))];
+            Raylib_cs.Material m = Raylib.LoadMaterialDefault();
+            m.Shader = shader;
+            Material = m;
+        }
+
+        public bool Valid { get; }
+
+        public Raylib_cs.Material Material { get; }
+
+        public static Program Load(string vertex, string fragment, bool instanced)
+        {
+            // The instanced form reads its model matrix per instance; raylib's mvp then holds no model.
+            string vs = instanced
+                ? "#version 330\nin mat4 instanceTransform;\nuniform mat4 mvp;\n#define MODEL instanceTransform\n#define POSITION gl_Position = mvp * world\n" + vertex
+                : "#version 330\nuniform mat4 matModel;\nuniform mat4 mvp;\n#define MODEL matModel\n#define POSITION gl_Position = mvp * vec4(vertexPosition, 1.0)\n" + vertex;
+            return new Program(Raylib.LoadShaderFromMemory(vs, "#version 330\n" + fragment), instanced);
+        }
+
+        public void Set(Uniform u, Vector3 v)
+        {
+            if (locs[(int)u] >= 0)
+            {
+                Raylib.SetShaderValue(shader, locs[(int)u], v, ShaderUniformDataType.Vec3);
+            }
+        }
+
+        public void Set(Uniform u, Vector2 v)
+        {
+            if (locs[(int)u] >= 0)
+            {
+                Raylib.SetShaderValue(shader, locs[(int)u], v, ShaderUniformDataType.Vec2);
+            }
+        }
+
+        public void Set(Uniform u, float v)
+        {
+            if (locs[(int)u] >= 0 && v != lastEmission)
+            {
+                lastEmission = v;
+                Raylib.SetShaderValue(shader, locs[(int)u], v, ShaderUniformDataType.Float);
+            }
+        }
+
+        public void SetInt(Uniform u, int v)
+        {
+            if (locs[(int)u] >= 0 && v != lastMode)
+            {
+                lastMode = v;
+                Raylib.SetShaderValue(shader, locs[(int)u], v, ShaderUniformDataType.Int);
+            }
+        }
+
+        public void Dispose()
+        {
+            Raylib_cs.Material m = Material;
+            m.Shader = default;
+            Raylib.UnloadMaterial(m);
+            Raylib.UnloadShader(shader);
+        }
     }
 }

@@ -61,6 +61,9 @@ internal sealed class UiRenderer : IDisposable
             Rect at = dy == 0f ? item.ScreenRect : item.ScreenRect with { Y = item.ScreenRect.Y + dy };
             switch (item.Graphic)
             {
+                case UiImage when DrawSkips.Skips(DrawPart.Panels):
+                case UiText when DrawSkips.Skips(DrawPart.Text):
+                    break;
                 case UiImage img:
                     DrawImage(img, ToRect(at), item.PixelScale.Y, clipped ? clip : null);
                     break;
@@ -429,7 +432,7 @@ internal sealed class UiRenderer : IDisposable
     private void DrawWorldTexts(Engine engine, in Matrix4x4 viewProjection, int width, int height, float canvasScale)
     {
         IReadOnlyList<WorldText> labels = engine.Ui.WorldTexts;
-        if (engine.Ui.WorldTextHolds > 0)
+        if (engine.Ui.WorldTextHolds > 0 || DrawSkips.Skips(DrawPart.Text))
         {
             return;
         }

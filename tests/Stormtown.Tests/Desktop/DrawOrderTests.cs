@@ -1,0 +1,70 @@
+using System.Numerics;
+using Stormtown.Desktop.Rendering;
+using Stormtown.Platform;
+
+namespace Stormtown.Tests.Desktop;
+
+public sealed class DrawOrderTests
+{
+    private static InstanceBatch Batch(PrimitiveMesh mesh, params (Vector3 At, Vector3 Size)[] items)
+    {
+        var b = new InstanceBatch(new BatchKey(mesh, Vector4.One, Unlit: false, Emission: 0f));
+        foreach ((Vector3 at, Vector3 size) in items)
+        {
+            b.Add(Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at)));
+        }
+        return b;
+    }
+
+    public static TheoryData<string, PrimitiveMesh, Vector3, Vector3, float?> Slabs => new()
+    {
+        { "a road slab: top at 0.02", PrimitiveMesh.Cube, new Vector3(3f, -0.03f, 4f), new Vector3(8f, 0.1f, 2f), 0.02f },
+        { "the land below the map", PrimitiveMesh.Plane, new Vector3(0f, -0.05f, 0f), new Vector3(900f, 1f, 900f), -0.05f },
+        { "a box standing on the ground", PrimitiveMesh.Cube, new Vector3(0f, 0.5f, 0f), Vector3.One, null },
+        { "a plane up in the air", PrimitiveMesh.Plane, new Vector3(0f, 3f, 0f), Vector3.One, null },
+        { "a sphere is never ground", PrimitiveMesh.Sphere, new Vector3(0f, -0.03f, 0f), new Vector3(1f, 0.1f, 1f), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slabs))]
+    public void Ground_slabs_are_told_from_what_stands_on_them(string what, PrimitiveMesh mesh, Vector3 at, Vector3 size, float? top)
+    {
+        float? found = GroundSlabs.Top(Batch(mesh, (at, size)));
+        Assert.True(top is null ? found is null : found is float f && MathF.Abs(f - top.Value) < 1e-4f, $"{what}: {found}");
+    }
+
+    [Fact]
+    public void One_standing_instance_keeps_its_batch_out_of_the_ground_and_a_turned_slab_counts_its_corners()
+    {
+        InstanceBatch mixed = Batch(PrimitiveMesh.Cube, (new Vector3(0f, -0.03f, 0f), new Vector3(5f, 0.1f, 5f)), (new Vector3(4f, 0.5f, 0f), Vector3.One));
+        Assert.Null(GroundSlabs.Top(mixed));
+
+        // A thin slab tipped up on its edge reaches well above the ground.
+        var b = new InstanceBatch(new BatchKey(PrimitiveMesh.Cube, Vector4.One, Unlit: false, Emission: 0f));
+        b.Add(Matrix4x4.Transpose(Matrix4x4.CreateScale(4f, 0.1f, 4f) * Matrix4x4.CreateRotationX(MathF.PI / 2f)));
+        Assert.Null(GroundSlabs.Top(b));
+    }
+
+    [Fact]
+    public void The_skip_switch_reads_names_in_any_case_and_sorts_renderers_by_their_objects()
+    {
+        Assert.Equal(DrawPart.Sky | DrawPart.Funnels, DrawSkips.Parse(" sky, FUNNELS ,nonsense"));
+        Assert.Equal(DrawPart.None, DrawSkips.Parse(null));
+
+        var engine = new Engine(1);
+        Scene? built = null;
+        engine.Scenes.Register("T", s => built = s);
+        engine.Scenes.LoadScene("T");
+        engine.Step(0.02f);
+        GameObject tornado = built!.Create("Player");
+        GameObject funnel = tornado.CreateChild("Funnel2");
+        GameObject debris = tornado.CreateChild("Debris0");
+        GameObject ground = built.Create("Ground");
+        GameObject burst = built.Create("Burst").CreateChild("Piece3");
+        Assert.Equal(DrawPart.Funnels, DrawSkips.GroupOf(MeshRenderer.Add(funnel, PrimitiveMesh.Funnel, Material.Opaque(1f, 1f, 1f))));
+        Assert.Equal(DrawPart.Debris, DrawSkips.GroupOf(MeshRenderer.Add(debris, PrimitiveMesh.Cube, Material.Opaque(1f, 1f, 1f))));
+        Assert.Equal(DrawPart.Ground, DrawSkips.GroupOf(MeshRenderer.Add(ground.CreateChild("Ground").CreateChild("x"), PrimitiveMesh.Cube, Material.Opaque(1f, 1f, 1f))));
+        Assert.Equal(DrawPart.Particles, DrawSkips.GroupOf(MeshRenderer.Add(burst, PrimitiveMesh.Cube, Material.Opaque(1f, 1f, 1f))));
+        Assert.Equal(DrawPart.Scenery, DrawSkips.GroupOf(MeshRenderer.Add(built.Create("house"), PrimitiveMesh.Cube, Material.Opaque(1f, 1f, 1f))));
+    }
+}
