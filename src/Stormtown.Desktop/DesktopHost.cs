@@ -359,7 +359,7 @@ internal sealed class DesktopHost : IDisposable
             int sh = Math.Max(1, (int)(h * scale));
             RenderTexture2D rt = sceneTarget!.Ensure(sw, sh);
             Raylib.BeginTextureMode(rt);
-            scene!.Draw(e, sw, sh, q.Shadows);
+            scene!.Draw(e, sw, sh, q.Shadows, scaled: true);
             Raylib.EndTextureMode();
         }
 
@@ -397,14 +397,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (scaled)
         {
-            // Copied as it is: translucent layers leave the target's alpha below one, and blending it
-            // over the black would darken the funnels and the glass.
-            Raylib.ClearBackground(Color.Black);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            FrameTarget.Blit(sceneTarget!.Texture, w, h);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            scene!.Compose(sceneTarget!.Texture, w, h);
         }
         else
         {

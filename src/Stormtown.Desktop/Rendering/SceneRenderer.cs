@@ -40,36 +40,153 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The view last drawn, for placing text over objects.</summary>
     public Matrix4x4 LastViewProjection { get; private set; }
 
-    public void Draw(Engine engine, int width, int height, bool shadows)
+    /// <summary>
+    /// True when the last <see cref="Draw"/> into a scaled target left the sky out: the target then holds
+    /// the world over transparency (colours premultiplied by their coverage), only inside
+    /// <see cref="LayerPixels"/>, and <see cref="Compose"/> lays it over a sky drawn at the window's size.
+    /// </summary>
+    public bool Layered { get; private set; }
+
+    /// <summary>Where the last layered draw put anything, in the target's pixels from its top left.</summary>
+    public (int X, int Y, int W, int H) LayerPixels { get; private set; }
+
+    private Color skyTop;
+    private Color skyBottom;
+    private bool skyGradient;
+
+    /// <param name="scaled">Drawn into a target that <see cref="Compose"/> scales up to the window.</param>
+    public void Draw(Engine engine, int width, int height, bool shadows, bool scaled = false)
     {
         Camera? cam = Camera.Current(engine);
         float aspect = width / (float)Math.Max(1, height);
+        ViewPose pose = Pose(engine, cam);
         LastViewProjection = ViewMath.ViewProjection(ViewPose.From(cam), aspect);
         DrawCalls = 0;
         SceneLighting? light = SceneLighting.Current(engine);
         Vector4 top = light?.skyTop ?? cam?.clearColor ?? DefaultSkyTop;
         Vector4 bottom = light?.skyBottom ?? cam?.clearColor ?? DefaultSkyBottom;
-        bool gradient = engine.Quality.Preset.SkyGradient && sky.Valid && !DrawSkips.Skips(DrawPart.Sky);
+        skyGradient = engine.Quality.Preset.SkyGradient && sky.Valid;
+        skyTop = ToColor(top);
         // Without the gradient the sky is one colour halfway down it: the clear alone.
-        Raylib.ClearBackground(ToColor(gradient ? bottom : Vector4.Lerp(top, bottom, 0.5f)));
-        DrawWorld(engine, cam, width, height, shadows, gradient ? (ToColor(top), ToColor(bottom)) : null);
+        skyBottom = ToColor(skyGradient ? bottom : Vector4.Lerp(top, bottom, 0.5f));
+        list.Gather(engine, pose, aspect, shadows, ScreenSizeLimits.For(pose, height, engine.Quality.Preset));
+
+        // A scaled view that shows only a few things pays for the upscaling only where they are, over a
+        // sky drawn at the window's size; one with the ground in it draws its sky in the target.
+        Layered = false;
+        if (scaled)
+        {
+            ScreenCover cover = Cover(pose, width, height, engine.Global<GroundRings>());
+            LayerPixels = cover.Pixels();
+            Layered = (long)LayerPixels.W * LayerPixels.H < (long)width * height * 6 / 10;
+        }
+        Raylib.ClearBackground(Layered ? Color.Blank : skyBottom);
+        bool drawSky = !Layered && skyGradient && !DrawSkips.Skips(DrawPart.Sky);
+        DrawWorld(engine, pose, aspect, drawSky);
     }
 
     /// <summary>What an interface view's camera sees, over its clear colour (transparent lets the interface show through).</summary>
     public void DrawView(Engine engine, Camera cam, int width, int height)
     {
         Raylib.ClearBackground(ToColor(cam.clearColor));
-        DrawWorld(engine, cam, width, height, shadows: false, sky: null);
+        ViewPose pose = Pose(engine, cam);
+        float aspect = width / (float)Math.Max(1, height);
+        list.Gather(engine, pose, aspect, false, ScreenSizeLimits.For(pose, height, engine.Quality.Preset));
+        Layered = false;
+        DrawWorld(engine, pose, aspect, drawSky: false);
     }
 
-    private void DrawWorld(Engine engine, Camera? cam, int width, int height, bool shadows, (Color Top, Color Bottom)? sky)
+    /// <summary>
+    /// Puts a scaled target drawn by <see cref="Draw"/> on the window: copied whole when it holds its sky,
+    /// else the sky at the window's size and the world's part of the target laid over it.
+    /// </summary>
+    public void Compose(RenderTexture2D target, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!Layered)
+        {
+            // Copied as it is, over everything: nothing under it to blend with.
+            Rlgl.DisableColorBlend();
+            FrameTarget.Blit(target, width, height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        if (skyGradient && !DrawSkips.Skips(DrawPart.Sky))
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop, skyBottom);
+        }
+        else
+        {
+            Raylib.ClearBackground(skyBottom);
+        }
+        (int x, int y, int w, int h) = LayerPixels;
+        if (w == 0 || h == 0)
+        {
+            return;
+        }
+        float kx = width / (float)target.Texture.Width;
+        float ky = height / (float)target.Texture.Height;
+        // The target is stored upside down: its row from the top y is the texture's row from the bottom.
+        var src = new Rectangle(x, target.Texture.Height - y - h, w, -h);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(target.Texture, src, new Rectangle(x * kx, y * ky, w * kx, h * ky), Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    private static ViewPose Pose(Engine engine, Camera? cam)
     {
         ViewPose pose = ViewPose.From(cam);
-        pose = pose with { Far = Math.Max(pose.Near + 1f, pose.Far * engine.Quality.DrawDistance) };
-        SceneLighting? light = SceneLighting.Current(engine);
-        float aspect = width / (float)Math.Max(1, height);
-        list.Gather(engine, pose, aspect, shadows, ScreenSizeLimits.For(pose, height, engine.Quality.Preset));
+        return pose with { Far = Math.Max(pose.Near + 1f, pose.Far * engine.Quality.DrawDistance) };
+    }
 
+    /// <summary>How far on screen this frame's gathered meshes, shadows and rings can reach.</summary>
+    private ScreenCover Cover(in ViewPose pose, int width, int height, GroundRings rings)
+    {
+        var cover = new ScreenCover(ViewMath.ViewProjection(pose, width / (float)Math.Max(1, height)), pose.FovY, width, height);
+        IReadOnlyList<InstanceBatch> batches = list.Batches;
+        // The ground first: in a match it spans the view at once, and the rest need not be looked at.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < batches.Count && !cover.Whole; i++)
+            {
+                InstanceBatch b = batches[i];
+                if ((GroundSlabs.Top(b) is not null) != (pass == 0))
+                {
+                    continue;
+                }
+                for (int k = 0; k < b.Count && !cover.Whole; k++)
+                {
+                    cover.AddBox(b.Matrices[k]);
+                }
+            }
+        }
+        if (cover.Whole)
+        {
+            return cover;
+        }
+        foreach (ref readonly TransparentItem t in list.Transparent)
+        {
+            cover.AddBox(t.Matrix);
+        }
+        for (int i = 0; i < list.BlobCount; i++)
+        {
+            cover.AddBox(list.Blobs[i]);
+        }
+        IReadOnlyList<RingGroup> groups = rings.Groups;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            foreach (ref readonly GroundRing r in groups[g].Items)
+            {
+                cover.AddSphere(r.Position, r.Radius);
+            }
+        }
+        return cover;
+    }
+
+    private void DrawWorld(Engine engine, in ViewPose pose, float aspect, bool drawSky)
+    {
+        SceneLighting? light = SceneLighting.Current(engine);
         SetLighting(light, pose.Eye);
         Rlgl.SetClipPlanes(pose.Near, pose.Far);
         var camera3 = new Camera3D(ViewMath.Mirror(pose.Eye), ViewMath.Mirror(pose.Eye + pose.Forward), ViewMath.Mirror(pose.Up), pose.FovY, CameraProjection.Perspective);
@@ -81,9 +198,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Scalef(-1f, 1f, 1f);
 
         DrawOpaquePass();
-        if (sky is var (top, bottom))
+        if (drawSky)
         {
-            this.sky.Draw(top, bottom);
+            sky.Draw(skyTop, skyBottom);
         }
         DrawTranslucentPass(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
 
@@ -196,7 +313,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return;
         }
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        BeginTranslucent();
         Mesh plane = meshes[PrimitiveMesh.Plane];
         if (Instancing && shader.Valid)
         {
@@ -227,7 +344,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return;
         }
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        BeginTranslucent();
         Mesh plane = meshes[PrimitiveMesh.Plane];
         for (int g = 0; g < groups.Count; g++)
         {
@@ -267,6 +384,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>
+    /// Blending for the translucent pass. Over a layer's transparency the coverage must add up as the
+    /// colours do (the target then holds premultiplied colour), so laying it over the sky later gives
+    /// what blending straight over the sky would.
+    /// </summary>
+    private void BeginTranslucent()
+    {
+        if (!Layered)
+        {
+            Raylib.BeginBlendMode(BlendMode.Alpha);
+            return;
+        }
+        const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
     private void DrawTransparent()
     {
         ReadOnlySpan<TransparentItem> items = list.Transparent;
@@ -274,7 +408,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return;
         }
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        BeginTranslucent();
         foreach (ref readonly TransparentItem item in items)
         {
             Raylib_cs.Material mat = shader.Surface(false, ModeOf(item.Key), item.Key.Emission, ToColor(item.Key.Color));

@@ -67,4 +67,28 @@ public sealed class DrawOrderTests
         Assert.Equal(DrawPart.Particles, DrawSkips.GroupOf(MeshRenderer.Add(burst, PrimitiveMesh.Cube, Material.Opaque(1f, 1f, 1f))));
         Assert.Equal(DrawPart.Scenery, DrawSkips.GroupOf(MeshRenderer.Add(built.Create("house"), PrimitiveMesh.Cube, Material.Opaque(1f, 1f, 1f))));
     }
+
+    [Fact]
+    public void The_screen_cover_holds_a_box_tightly_and_spans_the_view_once_anything_reaches_the_eye()
+    {
+        ViewPose pose = ViewPose.Looking(new Vector3(0f, 0f, -10f), Vector3.Zero, fovY: 45f);
+        Matrix4x4 vp = ViewMath.ViewProjection(pose, 1920f / 1080f);
+        var cover = new ScreenCover(vp, pose.FovY, 1920, 1080);
+        Assert.True(cover.Empty);
+        // A 2 m cube 10 m ahead, in the middle: a square about a fifth of the height across.
+        cover.AddBox(Matrix4x4.Transpose(Matrix4x4.CreateScale(2f)));
+        (int x, int y, int w, int h) = cover.Pixels();
+        Assert.InRange(w, 200, 330);
+        Assert.InRange(h, 200, 330);
+        Assert.InRange(x + (w / 2), 955, 965);
+        Assert.InRange(y + (h / 2), 535, 545);
+        Assert.False(cover.Whole);
+
+        // Seen from 1 m away the same box fills the view and more.
+        ViewPose close = ViewPose.Looking(new Vector3(0f, 0f, -1.2f), Vector3.Zero, fovY: 45f);
+        var near = new ScreenCover(ViewMath.ViewProjection(close, 1920f / 1080f), close.FovY, 1920, 1080);
+        near.AddBox(Matrix4x4.Transpose(Matrix4x4.CreateScale(2f)));
+        Assert.True(near.Whole);
+        Assert.Equal((0, 0, 1920, 1080), near.Pixels());
+    }
 }
