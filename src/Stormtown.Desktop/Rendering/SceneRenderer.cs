@@ -114,7 +114,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (skyGradient && !DrawSkips.Skips(DrawPart.Sky))
         {
-            Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop, skyBottom);
+            // The same quad as behind the world, reading no texture: it covers the window whatever its size.
+            sky.Draw(skyTop, skyBottom);
         }
         else
         {

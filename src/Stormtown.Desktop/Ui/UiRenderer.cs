@@ -19,6 +19,7 @@ internal sealed class UiRenderer : IDisposable
     private static readonly Color SelectionColor = new(62, 160, 255, 110);
 
     private readonly FontSet fonts = new();
+    private readonly FlatShapes flat = new();
     private readonly TextLayout layout = new();
     private readonly List<UiDrawItem> items = [];
     private readonly Dictionary<string, Texture2D?> textures = [];
@@ -81,8 +82,10 @@ internal sealed class UiRenderer : IDisposable
                 Raylib.EndScissorMode();
             }
         }
+        flat.Shapes();
         DrawBareJoysticks(engine);
         DrawToast(engine.Global<ToastQueue>(), engine.Time.UnscaledDeltaTime, width, canvasScale);
+        flat.Textured();
     }
 
     /// <summary>The note of the moment: slides down under the timer, stays, fades out.</summary>
@@ -106,12 +109,14 @@ internal sealed class UiRenderer : IDisposable
         var r = new Rectangle((width - w) * 0.5f, y, w, h);
         Pictures.Rounded(Offset(r, 0f, 4f * scale), h * 0.5f, new Color(0, 0, 0, (int)(60 * fade)));
         Pictures.Rounded(r, h * 0.5f, new Color(255, 255, 255, (int)(240 * fade)));
+        flat.Textured();
         face.Draw(toast.Text, 0, toast.Text.Length, new Vector2(r.X + (32f * scale), r.Y + ((h - size) * 0.5f)), size, new Color(31, 58, 95, (int)(255 * fade)));
     }
 
     public void Dispose()
     {
         fonts.Dispose();
+        flat.Dispose();
         foreach (Texture2D? t in textures.Values)
         {
             if (t is { } tex)
@@ -128,6 +133,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         // Render textures are stored upside down.
+        flat.Textured();
         var src = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
         Raylib.DrawTexturePro(rt.Texture, src, r, Vector2.Zero, 0f, SceneRenderer.ToColor(view.DrawColor));
     }
@@ -175,6 +181,7 @@ internal sealed class UiRenderer : IDisposable
         }
         float radius = img.cornerRadius * scale;
         string sprite = img.sprite ?? "rounded";
+        flat.Shapes();
 
         if (img.shadowSize > 0f)
         {
@@ -237,6 +244,7 @@ internal sealed class UiRenderer : IDisposable
         }
         if (Texture(sprite) is { } tex)
         {
+            flat.Textured();
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0f, c);
             return;
         }
@@ -327,6 +335,7 @@ internal sealed class UiRenderer : IDisposable
         {
             return;
         }
+        flat.Textured();
         FontSet.Face face = fonts.Get(txt.bold);
         float size = MathF.Max(1f, txt.fontSize * scale);
         layout.Break(face, txt.text, size, rect.Width, txt.wrap);
@@ -454,6 +463,7 @@ internal sealed class UiRenderer : IDisposable
             {
                 continue;
             }
+            flat.Textured();
             if (w.outline)
             {
                 Ring(face, w.text, 0, w.text.Length, at, size, MathF.Max(1f, 3f * canvasScale), SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)));
@@ -461,6 +471,7 @@ internal sealed class UiRenderer : IDisposable
             face.Draw(w.text, 0, w.text.Length, at, size, SceneRenderer.ToColor(w.color));
             if (arrow > 0f)
             {
+                flat.Shapes();
                 Arrow(new Vector2(at.X + tw + (arrow * 0.55f), p.Y), arrow * 0.38f, w.marker == WorldTextMarker.Up, SceneRenderer.ToColor(w.color),
                     SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)), MathF.Max(1f, 3f * canvasScale));
             }
