@@ -198,11 +198,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Scalef(-1f, 1f, 1f);
 
-        DrawOpaquePass();
-        if (drawSky)
-        {
-            sky.Draw(skyTop, skyBottom);
-        }
+        DrawOpaquePass(drawSky);
         DrawTranslucentPass(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
 
         Rlgl.PopMatrix();
@@ -241,10 +237,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static int ModeOf(in BatchKey key) => key.Unlit ? WorldShader.ModeUnlit : WorldShader.ModeLit;
 
     /// <summary>Everything that writes depth, nearest first.</summary>
-    private void DrawOpaquePass()
+    private void DrawOpaquePass(bool drawSky)
     {
         DrawOpaque();
+        Opaque(false);
+        if (drawSky)
+        {
+            sky.Draw(skyTop, skyBottom);
+        }
         Rlgl.DrawRenderBatchActive();
+    }
+
+    private bool blendOff;
+
+    /// <summary>
+    /// Fully opaque colour replaces what is under it whether blended or not; unblended, the rasteriser
+    /// need not read the pixel under it first.
+    /// </summary>
+    private void Opaque(bool on)
+    {
+        if (on == blendOff)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.DisableColorBlend();
+        }
+        else
+        {
+            Rlgl.EnableColorBlend();
+        }
+        blendOff = on;
     }
 
     /// <summary>Everything blended over the opaque world: tested against its depth, writing none.</summary>
@@ -287,6 +312,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawBatch(InstanceBatch b)
     {
+        Opaque(b.Key.Color.W >= 1f);
         Mesh mesh = meshes.For(b.Key);
         Color color = ToColor(b.Key.Color);
         if (Instancing && shader.Valid)

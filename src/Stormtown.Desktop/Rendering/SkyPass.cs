@@ -43,12 +43,18 @@ internal sealed class SkyPass : IDisposable
 
     public bool Valid { get; }
 
-    /// <summary>Draws the gradient behind what the depth buffer already holds (call with depth testing on).</summary>
+    /// <summary>Draws the gradient behind what the depth buffer already holds (with depth testing on), or over the whole target (with it off).</summary>
     public void Draw(Color top, Color bottom)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        // An opaque sky replaces what is under it: no need to read it first.
+        bool opaque = top.A == 255 && bottom.A == 255;
+        if (opaque)
+        {
+            Rlgl.DisableColorBlend();
+        }
         Raylib.BeginShaderMode(shader);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(top.R, top.G, top.B, top.A);
@@ -60,6 +66,10 @@ internal sealed class SkyPass : IDisposable
         Rlgl.Vertex2f(1f, 1f);
         Rlgl.End();
         Raylib.EndShaderMode();
+        if (opaque)
+        {
+            Rlgl.EnableColorBlend();
+        }
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
