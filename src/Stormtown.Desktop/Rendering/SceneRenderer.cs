@@ -7,8 +7,10 @@ namespace Stormtown.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's 3D world in passes: the opaque pass (instanced batches, nearest first, with the
 /// ground's flat slabs last, topmost first, so each ground pixel is shaded once and only where nothing
-/// stands on it), the sky behind it on the far plane, then the translucent pass (blob shadows, then
-/// translucent meshes farthest first, with depth writes off).
+/// stands on it; fully opaque colours unblended), the sky behind it on the far plane, then the
+/// translucent pass (blob shadows, then translucent meshes farthest first, with depth writes off). A view
+/// drawn small and scaled up that shows only a few things is drawn as a layer over transparency and laid
+/// over a sky at the window's size, so only its own part pays for the scaling.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -144,7 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How far on screen this frame's gathered meshes, shadows and rings can reach.</summary>
     private ScreenCover Cover(in ViewPose pose, int width, int height, GroundRings rings)
     {
-        var cover = new ScreenCover(ViewMath.ViewProjection(pose, width / (float)Math.Max(1, height)), pose.FovY, width, height);
+        var cover = new ScreenCover(ViewMath.ViewProjection(pose, width / (float)Math.Max(1, height)), width, height);
         IReadOnlyList<InstanceBatch> batches = list.Batches;
         // The ground first: in a match it spans the view at once, and the rest need not be looked at.
         for (int pass = 0; pass < 2; pass++)
@@ -179,7 +181,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             foreach (ref readonly GroundRing r in groups[g].Items)
             {
-                cover.AddSphere(r.Position, r.Radius);
+                // A ring lies flat on the ground: a low box as wide as it.
+                float d = 2f * r.Radius;
+                cover.AddBox(Matrix4x4.Transpose(Matrix4x4.CreateScale(d, 0.2f, d) * Matrix4x4.CreateTranslation(r.Position)));
             }
         }
         return cover;

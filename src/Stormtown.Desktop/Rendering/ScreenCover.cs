@@ -13,22 +13,17 @@ internal struct ScreenCover
     private readonly Matrix4x4 viewProjection;
     private readonly float halfWidth;
     private readonly float halfHeight;
-    private readonly float scaleX;
-    private readonly float scaleY;
     private float minX;
     private float minY;
     private float maxX;
     private float maxY;
 
     /// <param name="viewProjection">The mirrored world's view and projection (see <see cref="ViewMath"/>).</param>
-    /// <param name="fovY">The vertical field of view in degrees.</param>
-    public ScreenCover(in Matrix4x4 viewProjection, float fovY, int width, int height)
+    public ScreenCover(in Matrix4x4 viewProjection, int width, int height)
     {
         this.viewProjection = viewProjection;
         halfWidth = width * 0.5f;
         halfHeight = height * 0.5f;
-        scaleY = 1f / MathF.Tan(fovY * (MathF.PI / 360f));
-        scaleX = scaleY * height / Math.Max(1f, width);
         minX = minY = float.MaxValue;
         maxX = maxY = float.MinValue;
         Width = width;
@@ -79,31 +74,6 @@ internal struct ScreenCover
         maxX = MathF.Max(maxX, x + margin);
         minY = MathF.Min(minY, y - margin);
         maxY = MathF.Max(maxY, y + margin);
-    }
-
-    /// <summary>Adds a sphere in game-world coordinates.</summary>
-    public void AddSphere(Vector3 centre, float radius)
-    {
-        Vector4 clip = Vector4.Transform(new Vector4(ViewMath.Mirror(centre), 1f), viewProjection);
-        // The sphere's nearest point decides how big it can look; one that reaches the eye's plane covers all.
-        float near = clip.W - radius;
-        if (near <= 0.05f)
-        {
-            minX = minY = 0f;
-            maxX = Width;
-            maxY = Height;
-            return;
-        }
-        float x = ((clip.X / clip.W) + 1f) * halfWidth;
-        float y = (1f - (clip.Y / clip.W)) * halfHeight;
-        // Off-centre spheres stretch on screen: measuring from the nearest point bounds that stretch
-        // for what our cameras see; two pixels more cover the edge's smoothing.
-        float rx = (radius * scaleX / near * halfWidth * (1f + MathF.Abs(clip.X / clip.W))) + 2f;
-        float ry = (radius * scaleY / near * halfHeight * (1f + MathF.Abs(clip.Y / clip.W))) + 2f;
-        minX = MathF.Min(minX, x - rx);
-        maxX = MathF.Max(maxX, x + rx);
-        minY = MathF.Min(minY, y - ry);
-        maxY = MathF.Max(maxY, y + ry);
     }
 
     /// <summary>The reach in whole pixels inside the view: x, y from the top left, width, height (zero when empty).</summary>

@@ -23,7 +23,8 @@ internal sealed class SkyPass : IDisposable
         }
         """;
 
-    private const string Fragment = """
+    /// <summary>The colour the vertices give, as it is (the interface's plain shapes use it too).</summary>
+    public const string VertexColourFragment = """
         #version 330
         in vec4 fragColor;
         out vec4 finalColor;
@@ -37,7 +38,7 @@ internal sealed class SkyPass : IDisposable
 
     public SkyPass()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        shader = Raylib.LoadShaderFromMemory(Vertex, VertexColourFragment);
         Valid = Raylib.IsShaderValid(shader);
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Stormtown.Desktop.Rendering;
 
 namespace Stormtown.Desktop.Ui;
 
@@ -23,23 +24,13 @@ internal sealed class FlatShapes : IDisposable
         }
         """;
 
-    private const string Fragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
     private readonly Shader shader;
     private readonly bool valid;
     private bool on;
 
     public FlatShapes()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        shader = Raylib.LoadShaderFromMemory(Vertex, SkyPass.VertexColourFragment);
         valid = Raylib.IsShaderValid(shader);
     }
 

@@ -73,7 +73,7 @@ public sealed class DrawOrderTests
     {
         ViewPose pose = ViewPose.Looking(new Vector3(0f, 0f, -10f), Vector3.Zero, fovY: 45f);
         Matrix4x4 vp = ViewMath.ViewProjection(pose, 1920f / 1080f);
-        var cover = new ScreenCover(vp, pose.FovY, 1920, 1080);
+        var cover = new ScreenCover(vp, 1920, 1080);
         Assert.True(cover.Empty);
         // A 2 m cube 10 m ahead, in the middle: a square about a fifth of the height across.
         cover.AddBox(Matrix4x4.Transpose(Matrix4x4.CreateScale(2f)));
@@ -86,7 +86,7 @@ public sealed class DrawOrderTests
 
         // Seen from 1 m away the same box fills the view and more.
         ViewPose close = ViewPose.Looking(new Vector3(0f, 0f, -1.2f), Vector3.Zero, fovY: 45f);
-        var near = new ScreenCover(ViewMath.ViewProjection(close, 1920f / 1080f), close.FovY, 1920, 1080);
+        var near = new ScreenCover(ViewMath.ViewProjection(close, 1920f / 1080f), 1920, 1080);
         near.AddBox(Matrix4x4.Transpose(Matrix4x4.CreateScale(2f)));
         Assert.True(near.Whole);
         Assert.Equal((0, 0, 1920, 1080), near.Pixels());
