@@ -73,18 +73,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         skyBottom = ToColor(skyGradient ? bottom : Vector4.Lerp(top, bottom, 0.5f));
         list.Gather(engine, pose, aspect, shadows, ScreenSizeLimits.For(pose, height, engine.Quality.Preset));
 
-        // A scaled view that shows only a few things pays for the upscaling only where they are, over a
-        // sky drawn at the window's size; one with the ground in it draws its sky in the target.
-        Layered = false;
-        if (scaled)
-        {
-            ScreenCover cover = Cover(pose, width, height, engine.Global<GroundRings>());
-            LayerPixels = cover.Pixels();
-            Layered = (long)LayerPixels.W * LayerPixels.H < (long)width * height * 6 / 10;
-        }
+        // A view that shows only a few things (the menu) is mostly sky: the sky goes first, plainly over the
+        // whole view, and when the view is scaled only the few things pay for the upscaling, laid over a
+        // sky drawn at the window's size. A view with the ground in it leaves the sky for last, behind it.
+        ScreenCover cover = Cover(pose, width, height, engine.Global<GroundRings>());
+        LayerPixels = cover.Pixels();
+        bool few = (long)LayerPixels.W * LayerPixels.H < (long)width * height * 6 / 10;
+        Layered = scaled && few;
         Raylib.ClearBackground(Layered ? Color.Blank : skyBottom);
-        bool drawSky = !Layered && skyGradient && !DrawSkips.Skips(DrawPart.Sky);
-        DrawWorld(engine, pose, aspect, drawSky);
+        bool gradient = skyGradient && !DrawSkips.Skips(DrawPart.Sky);
+        if (gradient && few && !scaled)
+        {
+            sky.Draw(skyTop, skyBottom);
+        }
+        DrawWorld(engine, pose, aspect, drawSky: gradient && !few);
     }
 
     /// <summary>What an interface view's camera sees, over its clear colour (transparent lets the interface show through).</summary>
