@@ -22,6 +22,9 @@ public sealed class ObjectFader : Behaviour
 
     private readonly List<MeshRenderer> scratch = [];
 
+    // Records of objects whose look is back, kept for the next ones so passing in front allocates nothing.
+    private readonly Stack<ObjetosEmContato> spare = new();
+
     protected override void OnTriggerEnter(Collider other) => ObjetoEntrouNaFrente(other.GameObject);
 
     protected override void OnTriggerExit(Collider other) => ObjetoSaiuDaFrente(other.GameObject);
@@ -39,16 +42,18 @@ public sealed class ObjectFader : Behaviour
             return;
         }
         MaterialCache cache = Engine.Global<MaterialCache>();
-        var rend = scratch.ToArray();
-        var old = new Material[rend.Length];
-        var given = new Material[rend.Length];
-        for (int i = 0; i < rend.Length; i++)
+        ObjetosEmContato record = spare.Count > 0 ? spare.Pop() : new ObjetosEmContato();
+        record.dono = obj;
+        foreach (MeshRenderer r in scratch)
         {
-            old[i] = rend[i].material;
-            given[i] = SeeThrough(cache, old[i]);
-            rend[i].material = given[i];
+            Material old = r.material;
+            Material given = SeeThrough(cache, old);
+            record.rend.Add(r);
+            record.oldMaterial.Add(old);
+            record.transMaterial.Add(given);
+            r.material = given;
         }
-        objs.Add(new ObjetosEmContato(obj, rend, old, given));
+        objs.Add(record);
     }
 
     public void ObjetoSaiuDaFrente(GameObject obj)
@@ -61,6 +66,7 @@ public sealed class ObjectFader : Behaviour
         ObjetosEmContato record = objs[i];
         objs.RemoveAt(i);
         Restore(record);
+        Recycle(record);
     }
 
     protected override void OnDisable()
@@ -72,13 +78,20 @@ public sealed class ObjectFader : Behaviour
             {
                 Restore(record);
             }
+            Recycle(record);
         }
         objs.Clear();
     }
 
-    private static void Restore(in ObjetosEmContato record)
+    private void Recycle(ObjetosEmContato record)
     {
-        for (int k = 0; k < record.rend.Length; k++)
+        record.Clear();
+        spare.Push(record);
+    }
+
+    private static void Restore(ObjetosEmContato record)
+    {
+        for (int k = 0; k < record.rend.Count; k++)
         {
             // A part that something else has since re-dressed (a caught object's glow) keeps that look.
             if (ReferenceEquals(record.rend[k].material, record.transMaterial[k]))
@@ -96,6 +109,7 @@ public sealed class ObjectFader : Behaviour
             GameObject owner = objs[i].dono;
             if (!owner.IsAlive)
             {
+                Recycle(objs[i]);
                 objs.RemoveAt(i);
                 continue;
             }
