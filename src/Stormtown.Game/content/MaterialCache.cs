@@ -14,6 +14,12 @@ public sealed class MaterialCache
 
     public int Count => cache.Count;
 
+    /// <summary>
+    /// Room for <paramref name="more"/> looks beyond those cached, made at once: a map whose objects take
+    /// new looks in play (faded, see-through) then grows its cache while it loads, not mid-match.
+    /// </summary>
+    public void Reserve(int more) => cache.EnsureCapacity(cache.Count + more);
+
     public Material Get(Vector4 color, bool transparent = false, bool unlit = false, float emission = 0f)
     {
         // Quantise so colours computed by shading maths land on the same material.

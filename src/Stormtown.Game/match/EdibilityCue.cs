@@ -70,6 +70,8 @@ public sealed class EdibilityCue : Behaviour
             return;
         }
         IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
+        // Room for every free object from the first frame: more come within reach as the tornado grows.
+        rings.Reserve(free.Count);
         for (int i = 0; i < free.Count; i++)
         {
             DestroyableItem item = free[i];

@@ -25,6 +25,13 @@ public sealed class ObjectFader : Behaviour
     // Records of objects whose look is back, kept for the next ones so passing in front allocates nothing.
     private readonly Stack<ObjetosEmContato> spare = new();
 
+    // Every look may come back see-through once, so the cache makes room for that many more at the start.
+    protected override void Start()
+    {
+        MaterialCache cache = Engine.Global<MaterialCache>();
+        cache.Reserve(cache.Count);
+    }
+
     protected override void OnTriggerEnter(Collider other) => ObjetoEntrouNaFrente(other.GameObject);
 
     protected override void OnTriggerExit(Collider other) => ObjetoSaiuDaFrente(other.GameObject);

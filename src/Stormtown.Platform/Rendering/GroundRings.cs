@@ -40,6 +40,15 @@ public sealed class RingGroup
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="count"/> rings at once, so a group that fills up over a match grows once, early.</summary>
+    public void Reserve(int count)
+    {
+        if (items.Length < count)
+        {
+            Array.Resize(ref items, Math.Max(count, items.Length * 2));
+        }
+    }
+
     public void Add(Vector3 position, float radius, float pulse = 0f)
     {
         if (Count == items.Length)
