@@ -29,6 +29,8 @@ internal sealed class RenderList
 
     private const int BigBatch = 64;
 
+    private const int SpareBatchesAtStart = 256;
+
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
     private readonly Stack<InstanceBatch> spareBatches = [];
@@ -39,6 +41,17 @@ internal sealed class RenderList
     private TransparentItem[] transparent = new TransparentItem[64];
     private Matrix4x4[] blobs = new Matrix4x4[64];
     private long frame;
+
+    public RenderList()
+    {
+        // Swallowed objects glow a little brighter each frame, each a look of its own for a few frames, so a
+        // big tornado keeps a couple of hundred looks going at once: made here rather than mid-match.
+        for (int i = 0; i < SpareBatchesAtStart; i++)
+        {
+            spareBatches.Push(new InstanceBatch(default));
+        }
+        batchIndex.EnsureCapacity(2 * SpareBatchesAtStart);
+    }
 
     public IReadOnlyList<InstanceBatch> Batches => batches;
 
