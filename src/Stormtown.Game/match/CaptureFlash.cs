@@ -18,7 +18,7 @@ public sealed class CaptureFlash : Behaviour
     public float brilhoMaximo = 0.9f;
 
     private readonly List<Glow> glowing = new(PooledGlows);
-    private readonly List<MeshRenderer> scratch = [];
+    private readonly List<MeshRenderer> scratch = new(32);
     private readonly Stack<Material> freeMaterials = new(PooledMaterials);
     private readonly Stack<List<Material>> freeLists = new(PooledGlows);
     private Action<DestroyableItem>? onCaught;

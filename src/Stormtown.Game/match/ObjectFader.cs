@@ -20,16 +20,24 @@ public sealed class ObjectFader : Behaviour
 
     public readonly List<ObjetosEmContato> objs = [];
 
-    private readonly List<MeshRenderer> scratch = [];
+    private readonly List<MeshRenderer> scratch = new(PartsPerObject);
 
     // Records of objects whose look is back, kept for the next ones so passing in front allocates nothing.
     private readonly Stack<ObjetosEmContato> spare = new();
+
+    // Records made up front: enough for the houses a camera looks through at once.
+    private const int RecordsAtStart = 24;
+    private const int PartsPerObject = 32;
 
     // Every look may come back see-through once, so the cache makes room for that many more at the start.
     protected override void Start()
     {
         MaterialCache cache = Engine.Global<MaterialCache>();
         cache.Reserve(cache.Count);
+        for (int i = spare.Count; i < RecordsAtStart; i++)
+        {
+            spare.Push(new ObjetosEmContato(PartsPerObject));
+        }
     }
 
     protected override void OnTriggerEnter(Collider other) => ObjetoEntrouNaFrente(other.GameObject);

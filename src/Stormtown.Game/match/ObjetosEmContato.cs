@@ -10,9 +10,16 @@ namespace Stormtown.Game.Match;
 public sealed class ObjetosEmContato
 {
     public GameObject dono = null!;
-    public readonly List<MeshRenderer> rend = [];
-    public readonly List<Material> oldMaterial = [];
-    public readonly List<Material> transMaterial = [];
+    public readonly List<MeshRenderer> rend;
+    public readonly List<Material> oldMaterial;
+    public readonly List<Material> transMaterial;
+
+    public ObjetosEmContato(int parts = 4)
+    {
+        rend = new(parts);
+        oldMaterial = new(parts);
+        transMaterial = new(parts);
+    }
 
     internal void Clear()
     {
