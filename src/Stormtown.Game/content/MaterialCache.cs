@@ -20,6 +20,18 @@ public sealed class MaterialCache
     /// </summary>
     public void Reserve(int more) => cache.EnsureCapacity(cache.Count + more);
 
+    /// <summary>Adds to <paramref name="results"/> every cached look that is opaque.</summary>
+    public void GetOpaque(List<Material> results)
+    {
+        foreach (Material m in cache.Values)
+        {
+            if (!m.Transparent)
+            {
+                results.Add(m);
+            }
+        }
+    }
+
     public Material Get(Vector4 color, bool transparent = false, bool unlit = false, float emission = 0f)
     {
         // Quantise so colours computed by shading maths land on the same material.

@@ -29,11 +29,18 @@ public sealed class ObjectFader : Behaviour
     private const int RecordsAtStart = 24;
     private const int PartsPerObject = 32;
 
-    // Every look may come back see-through once, so the cache makes room for that many more at the start.
+    // The see-through twin of every opaque look on the map is made at the start, so fading a house in
+    // play finds its looks already made. (Translucent looks are few and get theirs when first faded.)
     protected override void Start()
     {
         MaterialCache cache = Engine.Global<MaterialCache>();
-        cache.Reserve(cache.Count);
+        var opaque = new List<Material>(cache.Count);
+        cache.GetOpaque(opaque);
+        cache.Reserve(opaque.Count);
+        foreach (Material m in opaque)
+        {
+            _ = SeeThrough(cache, m);
+        }
         for (int i = spare.Count; i < RecordsAtStart; i++)
         {
             spare.Push(new ObjetosEmContato(PartsPerObject));
