@@ -34,6 +34,7 @@ internal sealed class RenderList
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
     private readonly Stack<InstanceBatch> spareBatches = [];
+    private readonly BatchArrays arrays = new();
     private readonly Dictionary<MeshRenderer, Placement> placements = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> stale = [];
     private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
@@ -48,7 +49,7 @@ internal sealed class RenderList
         // big tornado keeps a couple of hundred looks going at once: made here rather than mid-match.
         for (int i = 0; i < SpareBatchesAtStart; i++)
         {
-            spareBatches.Push(new InstanceBatch(default));
+            spareBatches.Push(new InstanceBatch(default, arrays));
         }
         batchIndex.EnsureCapacity(2 * SpareBatchesAtStart);
     }
@@ -159,7 +160,7 @@ internal sealed class RenderList
             }
             else
             {
-                batch = new InstanceBatch(key);
+                batch = new InstanceBatch(key, arrays);
             }
             batchIndex.Add(key, batch);
             batches.Add(batch);
@@ -178,6 +179,7 @@ internal sealed class RenderList
             if (b.IdleFrames > (b.Matrices.Length > BigBatch ? RetireBigAfter : RetireAfter))
             {
                 batchIndex.Remove(b.Key);
+                b.GiveBackArrays();
                 spareBatches.Push(b);
                 continue;
             }

@@ -41,6 +41,8 @@ public sealed class ObjectFader : Behaviour
         {
             _ = SeeThrough(cache, m);
         }
+        // And room to spare for the looks still to come, so the cache never grows while a house fades.
+        cache.Reserve(cache.Count);
         for (int i = spare.Count; i < RecordsAtStart; i++)
         {
             spare.Push(new ObjetosEmContato(PartsPerObject));

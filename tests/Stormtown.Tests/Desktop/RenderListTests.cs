@@ -157,6 +157,55 @@ public sealed class RenderListTests
     }
 
     [Fact]
+    public void A_crowd_that_leaves_the_view_for_long_and_comes_back_regrows_its_batch_without_allocating()
+    {
+        // A forest behind the camera for a while, then in view again, while glowing catches churn batches.
+        (Engine engine, Scene scene) = NewScene();
+        var crowd = new List<MeshRenderer>();
+        for (int i = 0; i < 300; i++)
+        {
+            crowd.Add(Put(scene, PrimitiveMesh.Cube, Material.Opaque(0.1f, 0.6f, 0.2f), new Vector3(i % 20, 0f, i / 20)));
+        }
+        var glowing = new Material[20];
+        for (int i = 0; i < glowing.Length; i++)
+        {
+            glowing[i] = Material.Opaque(0.9f, 0.4f, 0.1f);
+            Put(scene, PrimitiveMesh.Sphere, glowing[i], new Vector3(i, 2f, 3f));
+        }
+        var list = new RenderList();
+        int frame = 0;
+        void Away(bool away, int frames)
+        {
+            foreach (MeshRenderer r in crowd)
+            {
+                r.visible = !away;
+            }
+            for (int i = 0; i < frames; i++)
+            {
+                frame++;
+                foreach (Material m in glowing)
+                {
+                    m.Emission = (frame % 5000) * 1e-4f;
+                }
+                list.Gather(engine, Pose, 16f / 9f, true);
+            }
+        }
+        Away(false, 5);
+        Away(true, 700);
+        Away(false, 5);
+        long best = long.MaxValue;
+        for (int round = 0; round < 3 && best > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Away(true, 700);
+            Away(false, 5);
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, best);
+        Assert.Equal(ExpectedCounts(engine), DrawnCounts(list));
+    }
+
+    [Fact]
     public void A_look_that_comes_back_after_its_batch_was_handed_on_is_drawn_again()
     {
         (Engine engine, Scene scene) = NewScene();
