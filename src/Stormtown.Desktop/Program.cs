@@ -129,24 +129,26 @@ public static class Program
         }
     }
 
-    // The demo runs for hours in soak tests: each scene it opens says what the process holds, a second
-    // in, when the scene before it is gone for good.
+    // The demo runs for hours in soak tests: each scene it opens says what the process holds a second in,
+    // when the scene before it is gone for good. A loaded machine may draw the menu at a few frames a
+    // second, so the wait is timed, not counted in frames. Scenes are numbered in the order they opened.
     private static void ReportMemoryPerScene(Engine engine)
     {
-        const int FramesAfterOpening = 60;
+        const double SecondsAfterOpening = 1.0;
         string? opened = null;
-        int framesLeft = 0;
-        engine.Scenes.SceneLoaded += s => (opened, framesLeft) = (s.Name, FramesAfterOpening);
+        long openedAt = 0;
+        int scenes = 0;
+        engine.Scenes.SceneLoaded += s => (opened, openedAt) = (s.Name, Stopwatch.GetTimestamp());
         engine.FrameEnded += () =>
         {
-            if (opened is null || --framesLeft > 0)
+            if (opened is null || Stopwatch.GetElapsedTime(openedAt).TotalSeconds < SecondsAfterOpening)
             {
                 return;
             }
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             long rss = Environment.WorkingSet;
             Console.Error.WriteLine(FormattableString.Invariant(
-                $"stormtown: autoplay: {opened} open; managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB"));
+                $"stormtown: autoplay: {opened} open (scene {++scenes}); managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB, {engine.Objects.Count} objects"));
             opened = null;
         };
     }
