@@ -276,6 +276,10 @@ public sealed class RenderListTests
         var engine = new Engine(1);
         engine.Scenes.Register("Big", s => Fill(s, 2000));
         engine.Scenes.Register("Small", s => Fill(s, 3));
+        // One that lives through scene changes, as the music player does, stays drawn in each.
+        GameObject kept = engine.Scenes.ActiveScene.Create("kept");
+        MeshRenderer.Add(kept, PrimitiveMesh.Sphere, Material.Opaque(0.5f, 0.5f, 0.5f));
+        engine.Scenes.DontDestroyOnLoad(kept);
         var list = new RenderList();
         WeakReference[] bigOnes = OpenAndGather(engine, list, "Big");
         for (int i = 0; i < 3; i++)
@@ -308,7 +312,7 @@ public sealed class RenderListTests
         engine.Scenes.LoadScene(name);
         engine.Step(0.02f);
         list.Gather(engine, Pose, 16f / 9f, true);
-        return [.. engine.Objects.All.SelectMany(go => go.Components).OfType<MeshRenderer>()
+        return [.. engine.Objects.All.Where(go => go.Scene.Name == name).SelectMany(go => go.Components).OfType<MeshRenderer>()
             .SelectMany(r => new WeakReference[] { new(r), new(r.GameObject) })];
     }
 
