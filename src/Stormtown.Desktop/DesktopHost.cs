@@ -49,6 +49,8 @@ internal sealed class DesktopHost : IDisposable
         }
         options.ConfigureEngine?.Invoke(engine, options);
         DesktopScenes.Register(engine);
+        engine.Scenes.SceneLoaded += s => StartupTimeline.Mark($"scene {s.Name} built");
+        StartupTimeline.Mark("engine made, scenes registered");
 
         if (!HasDisplay())
         {
@@ -71,6 +73,7 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         windowOpen = true;
+        StartupTimeline.Mark("window and GL context open");
         SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -78,6 +81,7 @@ internal sealed class DesktopHost : IDisposable
         display.RefreshRate = Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         display.Fullscreen |= options.Fullscreen;
         ApplyDisplay(display);
+        StartupTimeline.Mark("icon set, display applied");
 
         if (options.Scene is not null)
         {
@@ -90,6 +94,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         OpenAudio(engine);
+        StartupTimeline.Mark("sound device open");
         engine.Device.QuitRequested += () => quitRequested = true;
         // Ctrl+C in the terminal or a polite kill ends the game as closing the window does: profile saved.
         foreach (PosixSignal signal in (PosixSignal[])[PosixSignal.SIGINT, PosixSignal.SIGTERM])
@@ -107,6 +112,7 @@ internal sealed class DesktopHost : IDisposable
         }
         ui = new UiRenderer { Views = views };
         ui.Install(engine);
+        StartupTimeline.Mark("fonts baked");
         sceneTarget = new FrameTarget();
         shotTarget = new FrameTarget();
         lastWidth = Raylib.GetScreenWidth();
@@ -188,6 +194,8 @@ internal sealed class DesktopHost : IDisposable
             if (frames == 1)
             {
                 firstFrameSeconds = ProcessAge.Seconds();
+                StartupTimeline.Mark("first frame drawn");
+                StartupTimeline.Print();
             }
             if (frames == 60)
             {

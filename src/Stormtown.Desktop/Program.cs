@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Stormtown.Desktop.Cli;
+using Stormtown.Desktop.Machine;
 using Stormtown.Game;
 using Stormtown.Game.Content;
 using Stormtown.Game.Match;
@@ -18,10 +19,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Begin();
         if (CliTools.Run(args, Console.Out, Console.Error, out CliCommand? command) is int exitCode)
         {
             return exitCode;
         }
+        StartupTimeline.Mark("command line read");
         return command switch
         {
             PlayCommand play => Play(play.Options),
@@ -32,9 +35,14 @@ public static class Program
 
     private static int Play(LaunchOptions o)
     {
+        Ui.FontSet.RasteriseEarly();
         // The soundtrack takes the better part of a second to synthesise: it is made beside the window's
         // and the fonts' start-up instead of before the first frame (the menu takes it when it is ready).
-        _ = Task.Run(() => Soundtrack.Shared);
+        _ = Task.Run(() =>
+        {
+            _ = Soundtrack.Shared;
+            StartupTimeline.Mark("soundtrack composed");
+        });
         // A second copy started from a desktop menu has no console to read: it says so in a window.
         IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error,
             message => Ui.MessageWindow.Show("Stormtown", message, o.Frames is > 0 ? o.Frames.Value / 30f : 30f));
@@ -42,6 +50,7 @@ public static class Program
         {
             return CliTools.ProfileInUseExitCode;
         }
+        StartupTimeline.Mark("profile open");
         using (store)
         {
             string scene = o.Scene ?? GameScenes.FirstScene;
