@@ -36,13 +36,11 @@ public static class Program
     private static int Play(LaunchOptions o)
     {
         Ui.FontSet.RasteriseEarly();
-        // The soundtrack takes the better part of a second to synthesise: it is made beside the window's
-        // and the fonts' start-up instead of before the first frame (the menu takes it when it is ready).
-        _ = Task.Run(() =>
-        {
-            _ = Soundtrack.Shared;
-            StartupTimeline.Mark("soundtrack composed");
-        });
+        // The soundtrack takes the better part of a second of work: it is composed after the first frame,
+        // its pieces handed out at once and filled in as they are composed (the menu's first, far ahead of
+        // the music), so it never holds up the start-up nor takes the processor from it.
+        Soundtrack.Defer();
+        _ = Task.Run(() => Soundtrack.Shared); // only the score: a few milliseconds, off the main thread
         // A second copy started from a desktop menu has no console to read: it says so in a window.
         IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error,
             message => Ui.MessageWindow.Show("Stormtown", message, o.Frames is > 0 ? o.Frames.Value / 30f : 30f));
@@ -103,6 +101,7 @@ public static class Program
                     store.SetInt(WindowHeightKey, h);
                 },
                 Quitting = _ => store.Close(),
+                FirstFrameDrawn = () => Soundtrack.ComposeInBackground().ContinueWith(_ => StartupTimeline.Mark("soundtrack composed"), TaskScheduler.Default),
             };
             return DesktopApp.Run(desktop);
         }
