@@ -196,6 +196,7 @@ internal sealed class DesktopHost : IDisposable
                 firstFrameSeconds = ProcessAge.Seconds();
                 StartupTimeline.Mark("first frame drawn");
                 StartupTimeline.Print();
+                options.FirstFrameDrawn?.Invoke();
             }
             if (frames == 60)
             {
