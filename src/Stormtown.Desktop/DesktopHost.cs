@@ -14,7 +14,10 @@ namespace Stormtown.Desktop;
 /// <summary>One run of the window: owns the engine, the drawers and the frame loop.</summary>
 internal sealed class DesktopHost : IDisposable
 {
-    private readonly DesktopOptions options;
+    private readonly WindowStart start;
+    private readonly Func<DesktopOptions?> prepare;
+    private readonly int declinedExitCode;
+    private DesktopOptions options = new();
     private readonly Action drawFrame;
     private Engine? engine;
     private SceneRenderer? scene;
@@ -32,48 +35,57 @@ internal sealed class DesktopHost : IDisposable
     private int lastWidth;
     private int lastHeight;
 
-    public DesktopHost(DesktopOptions options)
+    /// <param name="start">What the window opens with, before the options are known.</param>
+    /// <param name="prepare">Makes the options (reads the profile); called on a worker while the window opens; null declines the run.</param>
+    /// <param name="declinedExitCode">The exit code when <paramref name="prepare"/> declines.</param>
+    public DesktopHost(WindowStart start, Func<DesktopOptions?> prepare, int declinedExitCode)
     {
-        this.options = options;
+        this.start = start;
+        this.prepare = prepare;
+        this.declinedExitCode = declinedExitCode;
         drawFrame = DrawFrame;
     }
 
     public int Run()
     {
-        engine = new Engine(options.Seed);
-        // The bench exists to be measured.
-        options.ReportFrameTimes |= options.Scene == DesktopScenes.InstancingBench;
-        if (!InstallDevice(engine))
-        {
-            return 2;
-        }
-        options.ConfigureEngine?.Invoke(engine, options);
-        DesktopScenes.Register(engine);
-        engine.Scenes.SceneLoaded += s => StartupTimeline.Mark($"scene {s.Name} built");
-        StartupTimeline.Mark("engine made, scenes registered");
-
         if (!HasDisplay())
         {
             // raylib would crash on its way to a window that cannot open.
             Console.Error.WriteLine("stormtown: could not open a window: no display (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
             return 1;
         }
+        // Opening the window and GL is the longest step of the start-up, and the game needs neither to
+        // read its profile, make its engine and register its scenes: those run on a worker meanwhile.
+        // The window opens hidden and shows once it has the size that the profile remembers.
+        Task<int?> prepared = Task.Run(PrepareGame);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling can only be chosen with the window: it follows the quality the profile starts with.
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (engine.Quality.Antialiasing)
+        // Multisampling can only be chosen with the window: it follows the quality the run starts with.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (start.Antialiasing)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
         Raylib.SetConfigFlags(flags);
-        captureFolder = NativeCaptureFolder.OpenWindowFrom(() => Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title));
-        if (!Raylib.IsWindowReady())
+        captureFolder = NativeCaptureFolder.OpenWindowFrom(() => Raylib.InitWindow(start.Width, start.Height, start.Title));
+        windowOpen = Raylib.IsWindowReady();
+        StartupTimeline.Mark("window and GL context open");
+        if (prepared.GetAwaiter().GetResult() is int declined)
+        {
+            return declined;
+        }
+        Engine engine = this.engine!;
+        if (!windowOpen)
         {
             Console.Error.WriteLine("stormtown: could not open a window (is there a display?).");
             return 1;
         }
-        windowOpen = true;
-        StartupTimeline.Mark("window and GL context open");
+        if (options.WindowWidth != start.Width || options.WindowHeight != start.Height)
+        {
+            Raylib.SetWindowSize(options.WindowWidth, options.WindowHeight);
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - options.WindowWidth) / 2, (Raylib.GetMonitorHeight(monitor) - options.WindowHeight) / 2);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -251,6 +263,32 @@ internal sealed class DesktopHost : IDisposable
     private long allocatedAt60;
     private long presentTicks;
     private double firstFrameSeconds = -1;
+
+    /// <summary>The options, the engine and its scenes, on a worker: nothing here may touch the window. Null when all is well, else the exit code.</summary>
+    private int? PrepareGame()
+    {
+        if (prepare() is not { } made)
+        {
+            return declinedExitCode;
+        }
+        options = made;
+        if (DesktopApp.Check(options) is int invalid)
+        {
+            return invalid;
+        }
+        engine = new Engine(options.Seed);
+        // The bench exists to be measured.
+        options.ReportFrameTimes |= options.Scene == DesktopScenes.InstancingBench;
+        if (!InstallDevice(engine))
+        {
+            return 2;
+        }
+        options.ConfigureEngine?.Invoke(engine, options);
+        DesktopScenes.Register(engine);
+        engine.Scenes.SceneLoaded += s => StartupTimeline.Mark($"scene {s.Name} built");
+        StartupTimeline.Mark("engine made, scenes registered");
+        return null;
+    }
 
     /// <summary>The real machine behind the engine's device: clock, links, language, vibration.</summary>
     private bool InstallDevice(Engine e)

@@ -16,6 +16,8 @@ public static class Program
     // The window's size lives in the profile beside the game's own keys.
     private const string WindowWidthKey = "windowWidth";
     private const string WindowHeightKey = "windowHeight";
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
 
     public static int Main(string[] args)
     {
@@ -35,77 +37,90 @@ public static class Program
 
     private static int Play(LaunchOptions o)
     {
+        string scene = o.Scene ?? GameScenes.FirstScene;
+        bool isMap = GameScenes.Maps.Contains(scene);
+        if (o.Mode is not null && !isMap)
+        {
+            Console.Error.WriteLine($"stormtown: --mode needs a map scene (one of {string.Join(", ", GameScenes.Maps)}).");
+            return 2;
+        }
         Ui.FontSet.RasteriseEarly();
         // The soundtrack takes the better part of a second of work: it is composed after the first frame,
         // its pieces handed out at once and filled in as they are composed (the menu's first, far ahead of
         // the music), so it never holds up the start-up nor takes the processor from it.
         Soundtrack.Defer();
         _ = Task.Run(() => Soundtrack.Shared); // only the score: a few milliseconds, off the main thread
-        // A second copy started from a desktop menu has no console to read: it says so in a window.
-        IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error,
-            message => Ui.MessageWindow.Show("Stormtown", message, o.Frames is > 0 ? o.Frames.Value / 30f : 30f));
-        if (store is null)
+        // Resolved here: the window opens from a scratch working directory while the profile is read.
+        string profileFolder = ProfileLocation.Resolve(o.ProfileDir);
+        IPreferenceStore? store = null;
+        string? inUse = null;
+        var window = new WindowStart(o.WindowWidth ?? DefaultWidth, o.WindowHeight ?? DefaultHeight,
+            new QualitySettings { Level = o.Quality ?? QualitySettings.DefaultLevel }.Antialiasing);
+        int exitCode = DesktopApp.Run(window, () =>
         {
-            return CliTools.ProfileInUseExitCode;
-        }
-        StartupTimeline.Mark("profile open");
-        using (store)
-        {
-            string scene = o.Scene ?? GameScenes.FirstScene;
-            bool isMap = GameScenes.Maps.Contains(scene);
-            if (o.Mode is not null && !isMap)
+            store = CliTools.OpenGameProfile(profileFolder, Console.Error, message => inUse = message);
+            if (store is null)
             {
-                Console.Error.WriteLine($"stormtown: --mode needs a map scene (one of {string.Join(", ", GameScenes.Maps)}).");
-                return 2;
+                return null;
             }
-            var desktop = new DesktopOptions
-            {
-                // A map is started through the game mode, as the play button does; other scenes load directly.
-                Scene = isMap ? null : scene,
-                WindowWidth = o.WindowWidth ?? Remembered(store, WindowWidthKey, 1280),
-                WindowHeight = o.WindowHeight ?? Remembered(store, WindowHeightKey, 720),
-                Fullscreen = o.Fullscreen,
-                Frames = o.Frames ?? 0,
-                ScreenshotPath = o.Screenshot,
-                Autoplay = o.Autoplay,
-                Language = o.Lang,
-                Seed = o.Seed,
-                Presses = o.Presses,
-                FixedFrameTime = o.FixedFrameTime,
-                ScreenshotFolder = store.IsPersistent ? ProfileLocation.Resolve(o.ProfileDir) : null,
-                ConfigureEngine = (engine, _) =>
-                {
-                    engine.Prefs = store;
-                    if (o.Quality is int quality)
-                    {
-                        engine.Quality.Level = quality;
-                    }
-                    engine.Global<CueOptions>().colorBlind = o.ColorBlind;
-                    SandboxScene.Register(engine);
-                    GameScenes.Register(engine);
-                    if (o.Autoplay)
-                    {
-                        GameScenes.AutoplayEveryMatch(engine);
-                        ReportMemoryPerScene(engine);
-                    }
-                    if (isMap)
-                    {
-                        // A match started from the command line counts missions as one started from the menu.
-                        Stormtown.Game.Rewards.Missions.DailyMissionsManager.Garantir(engine);
-                        GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic);
-                    }
-                },
-                WindowResized = (w, h) =>
-                {
-                    store.SetInt(WindowWidthKey, w);
-                    store.SetInt(WindowHeightKey, h);
-                },
-                Quitting = _ => store.Close(),
-                FirstFrameDrawn = () => Soundtrack.ComposeInBackground().ContinueWith(_ => StartupTimeline.Mark("soundtrack composed"), TaskScheduler.Default),
-            };
-            return DesktopApp.Run(desktop);
+            StartupTimeline.Mark("profile open");
+            return Options(o, store, profileFolder, scene, isMap);
+        }, CliTools.ProfileInUseExitCode);
+        store?.Dispose();
+        if (inUse is not null)
+        {
+            // A second copy started from a desktop menu has no console to read: it says so in a window.
+            Ui.MessageWindow.Show("Stormtown", inUse, o.Frames is > 0 ? o.Frames.Value / 30f : 30f);
         }
+        return exitCode;
     }
+
+    private static DesktopOptions Options(LaunchOptions o, IPreferenceStore store, string profileFolder, string scene, bool isMap) =>
+        new DesktopOptions
+        {
+            // A map is started through the game mode, as the play button does; other scenes load directly.
+            Scene = isMap ? null : scene,
+            WindowWidth = o.WindowWidth ?? Remembered(store, WindowWidthKey, DefaultWidth),
+            WindowHeight = o.WindowHeight ?? Remembered(store, WindowHeightKey, DefaultHeight),
+            Fullscreen = o.Fullscreen,
+            Frames = o.Frames ?? 0,
+            ScreenshotPath = o.Screenshot,
+            Autoplay = o.Autoplay,
+            Language = o.Lang,
+            Seed = o.Seed,
+            Presses = o.Presses,
+            FixedFrameTime = o.FixedFrameTime,
+            ScreenshotFolder = store.IsPersistent ? profileFolder : null,
+            ConfigureEngine = (engine, _) =>
+            {
+                engine.Prefs = store;
+                if (o.Quality is int quality)
+                {
+                    engine.Quality.Level = quality;
+                }
+                engine.Global<CueOptions>().colorBlind = o.ColorBlind;
+                SandboxScene.Register(engine);
+                GameScenes.Register(engine);
+                if (o.Autoplay)
+                {
+                    GameScenes.AutoplayEveryMatch(engine);
+                    ReportMemoryPerScene(engine);
+                }
+                if (isMap)
+                {
+                    // A match started from the command line counts missions as one started from the menu.
+                    Stormtown.Game.Rewards.Missions.DailyMissionsManager.Garantir(engine);
+                    GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic);
+                }
+            },
+            WindowResized = (w, h) =>
+            {
+                store.SetInt(WindowWidthKey, w);
+                store.SetInt(WindowHeightKey, h);
+            },
+            Quitting = _ => store.Close(),
+            FirstFrameDrawn = () => Soundtrack.ComposeInBackground().ContinueWith(_ => StartupTimeline.Mark("soundtrack composed"), TaskScheduler.Default),
+        };
 
     private static int Simulate(SimulateOptions o, string? profileDir)
     {
