@@ -57,8 +57,9 @@ internal sealed class DesktopHost : IDisposable
         // Opening the window and GL is the longest step of the start-up, and the game needs neither to
         // read its profile, make its engine and register its scenes: those run on a worker meanwhile.
         // The window opens hidden and shows once it has the size that the profile remembers.
-        Task<int?> prepared = Task.Run(PrepareGame);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Task<int?> prepared = Task.Run(PrepareGame);
+        Task<Image> decodedIcon = Task.Run(LoadIcon);
         // Multisampling can only be chosen with the window: it follows the quality the run starts with.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (start.Antialiasing)
@@ -69,13 +70,16 @@ internal sealed class DesktopHost : IDisposable
         captureFolder = NativeCaptureFolder.OpenWindowFrom(() => Raylib.InitWindow(start.Width, start.Height, start.Title));
         windowOpen = Raylib.IsWindowReady();
         StartupTimeline.Mark("window and GL context open");
+        Image icon = decodedIcon.GetAwaiter().GetResult();
         if (prepared.GetAwaiter().GetResult() is int declined)
         {
+            Raylib.UnloadImage(icon);
             return declined;
         }
         Engine engine = this.engine!;
         if (!windowOpen)
         {
+            Raylib.UnloadImage(icon);
             Console.Error.WriteLine("stormtown: could not open a window (is there a display?).");
             return 1;
         }
@@ -86,7 +90,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - options.WindowWidth) / 2, (Raylib.GetMonitorHeight(monitor) - options.WindowHeight) / 2);
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        SetWindowIcon();
+        SetWindowIcon(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         DisplaySettings display = engine.Global<DisplaySettings>();
@@ -105,8 +109,6 @@ internal sealed class DesktopHost : IDisposable
             engine.Scenes.LoadScene(options.Scene);
         }
 
-        OpenAudio(engine);
-        StartupTimeline.Mark("sound device open");
         engine.Device.QuitRequested += () => quitRequested = true;
         // Ctrl+C in the terminal or a polite kill ends the game as closing the window does: profile saved.
         foreach (PosixSignal signal in (PosixSignal[])[PosixSignal.SIGINT, PosixSignal.SIGTERM])
@@ -157,13 +159,12 @@ internal sealed class DesktopHost : IDisposable
         signals.ForEach(r => r.Dispose());
     }
 
-    private static void SetWindowIcon()
+    /// <summary>The window's picture, decoded (any thread); an invalid image when there is none.</summary>
+    private static Image LoadIcon() =>
+        File.Exists(AssetPaths.Icon) ? Raylib.LoadImage(AssetPaths.Icon) : default; // a window without its picture is still a window
+
+    private static void SetWindowIcon(Image icon)
     {
-        if (!File.Exists(AssetPaths.Icon))
-        {
-            return; // a window without its picture is still a window
-        }
-        Image icon = Raylib.LoadImage(AssetPaths.Icon);
         if (Raylib.IsImageValid(icon))
         {
             Raylib.SetWindowIcon(icon);
@@ -287,6 +288,9 @@ internal sealed class DesktopHost : IDisposable
         DesktopScenes.Register(engine);
         engine.Scenes.SceneLoaded += s => StartupTimeline.Mark($"scene {s.Name} built");
         StartupTimeline.Mark("engine made, scenes registered");
+        // The sound device needs no window either (and takes longer on a real sound server than here).
+        OpenAudio(engine);
+        StartupTimeline.Mark("sound device open");
         return null;
     }
 

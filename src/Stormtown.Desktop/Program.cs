@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Raylib_cs;
 using Stormtown.Desktop.Cli;
 using Stormtown.Desktop.Machine;
 using Stormtown.Game;
@@ -44,6 +45,7 @@ public static class Program
             Console.Error.WriteLine($"stormtown: --mode needs a map scene (one of {string.Join(", ", GameScenes.Maps)}).");
             return 2;
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before any worker calls into raylib
         Ui.FontSet.RasteriseEarly();
         // The soundtrack takes the better part of a second of work: it is composed after the first frame,
         // its pieces handed out at once and filled in as they are composed (the menu's first, far ahead of
