@@ -38,6 +38,7 @@ public static class Program
 
     private static int Play(LaunchOptions o)
     {
+        JitWarmStart.Begin();
         string scene = o.Scene ?? GameScenes.FirstScene;
         bool isMap = GameScenes.Maps.Contains(scene);
         if (o.Mode is not null && !isMap)
