@@ -286,7 +286,10 @@ internal sealed class DesktopHost : IDisposable
         }
         options.ConfigureEngine?.Invoke(engine, options);
         DesktopScenes.Register(engine);
-        engine.Scenes.SceneLoaded += s => StartupTimeline.Mark($"scene {s.Name} built");
+        if (StartupTimeline.Enabled)
+        {
+            engine.Scenes.SceneLoaded += s => StartupTimeline.Mark($"scene {s.Name} built");
+        }
         StartupTimeline.Mark("engine made, scenes registered");
         // The sound device needs no window either (and takes longer on a real sound server than here).
         OpenAudio(engine);

@@ -209,7 +209,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             {
                 Raylib.UpdateAudioStream(v.Stream, p, StreamFrames);
             }
-            if (!streamedOnce)
+            if (!streamedOnce && StartupTimeline.Enabled)
             {
                 streamedOnce = true;
                 StartupTimeline.Mark($"first music queued ({v.Clip.Name})");

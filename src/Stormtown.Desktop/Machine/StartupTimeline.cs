@@ -11,7 +11,8 @@ namespace Stormtown.Desktop.Machine;
 /// </summary>
 internal static class StartupTimeline
 {
-    private static readonly bool Enabled = Environment.GetEnvironmentVariable("STORMTOWN_STARTUP_REPORT") == "1";
+    /// <summary>Whether the report was asked for (marks that build their text check it first, to cost nothing otherwise).</summary>
+    public static readonly bool Enabled = Environment.GetEnvironmentVariable("STORMTOWN_STARTUP_REPORT") == "1";
     private static readonly List<(string Phase, double At)> Marks = [];
     private static double ageAtZero;
     private static long zero;
