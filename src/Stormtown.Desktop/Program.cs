@@ -55,21 +55,67 @@ public static class Program
         _ = Task.Run(() => Soundtrack.Shared); // only the score: a few milliseconds, off the main thread
         // Resolved here: the window opens from a scratch working directory while the profile is read.
         string profileFolder = ProfileLocation.Resolve(o.ProfileDir);
-        IPreferenceStore? store = null;
+        IPreferenceStore? opened = null;
         string? inUse = null;
         var window = new WindowStart(o.WindowWidth ?? DefaultWidth, o.WindowHeight ?? DefaultHeight,
             new QualitySettings { Level = o.Quality ?? QualitySettings.DefaultLevel }.Antialiasing);
         int exitCode = DesktopApp.Run(window, () =>
         {
-            store = CliTools.OpenGameProfile(profileFolder, Console.Error, message => inUse = message);
+            IPreferenceStore? store = CliTools.OpenGameProfile(profileFolder, Console.Error, message => inUse = message);
             if (store is null)
             {
                 return null;
             }
+            opened = store;
             StartupTimeline.Mark("profile open");
-            return Options(o, store, profileFolder, scene, isMap);
+            var desktop = new DesktopOptions
+            {
+                // A map is started through the game mode, as the play button does; other scenes load directly.
+                Scene = isMap ? null : scene,
+                WindowWidth = o.WindowWidth ?? Remembered(store, WindowWidthKey, DefaultWidth),
+                WindowHeight = o.WindowHeight ?? Remembered(store, WindowHeightKey, DefaultHeight),
+                Fullscreen = o.Fullscreen,
+                Frames = o.Frames ?? 0,
+                ScreenshotPath = o.Screenshot,
+                Autoplay = o.Autoplay,
+                Language = o.Lang,
+                Seed = o.Seed,
+                Presses = o.Presses,
+                FixedFrameTime = o.FixedFrameTime,
+                ScreenshotFolder = store.IsPersistent ? profileFolder : null,
+                ConfigureEngine = (engine, _) =>
+                {
+                    engine.Prefs = store;
+                    if (o.Quality is int quality)
+                    {
+                        engine.Quality.Level = quality;
+                    }
+                    engine.Global<CueOptions>().colorBlind = o.ColorBlind;
+                    SandboxScene.Register(engine);
+                    GameScenes.Register(engine);
+                    if (o.Autoplay)
+                    {
+                        GameScenes.AutoplayEveryMatch(engine);
+                        ReportMemoryPerScene(engine);
+                    }
+                    if (isMap)
+                    {
+                        // A match started from the command line counts missions as one started from the menu.
+                        Stormtown.Game.Rewards.Missions.DailyMissionsManager.Garantir(engine);
+                        GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic);
+                    }
+                },
+                WindowResized = (w, h) =>
+                {
+                    store.SetInt(WindowWidthKey, w);
+                    store.SetInt(WindowHeightKey, h);
+                },
+                Quitting = _ => store.Close(),
+                FirstFrameDrawn = () => Soundtrack.ComposeInBackground().ContinueWith(_ => StartupTimeline.Mark("soundtrack composed"), TaskScheduler.Default),
+            };
+            return desktop;
         }, CliTools.ProfileInUseExitCode);
-        store?.Dispose();
+        opened?.Dispose();
         if (inUse is not null)
         {
             // A second copy started from a desktop menu has no console to read: it says so in a window.
@@ -77,53 +123,6 @@ public static class Program
         }
         return exitCode;
     }
-
-    private static DesktopOptions Options(LaunchOptions o, IPreferenceStore store, string profileFolder, string scene, bool isMap) =>
-        new DesktopOptions
-        {
-            // A map is started through the game mode, as the play button does; other scenes load directly.
-            Scene = isMap ? null : scene,
-            WindowWidth = o.WindowWidth ?? Remembered(store, WindowWidthKey, DefaultWidth),
-            WindowHeight = o.WindowHeight ?? Remembered(store, WindowHeightKey, DefaultHeight),
-            Fullscreen = o.Fullscreen,
-            Frames = o.Frames ?? 0,
-            ScreenshotPath = o.Screenshot,
-            Autoplay = o.Autoplay,
-            Language = o.Lang,
-            Seed = o.Seed,
-            Presses = o.Presses,
-            FixedFrameTime = o.FixedFrameTime,
-            ScreenshotFolder = store.IsPersistent ? profileFolder : null,
-            ConfigureEngine = (engine, _) =>
-            {
-                engine.Prefs = store;
-                if (o.Quality is int quality)
-                {
-                    engine.Quality.Level = quality;
-                }
-                engine.Global<CueOptions>().colorBlind = o.ColorBlind;
-                SandboxScene.Register(engine);
-                GameScenes.Register(engine);
-                if (o.Autoplay)
-                {
-                    GameScenes.AutoplayEveryMatch(engine);
-                    ReportMemoryPerScene(engine);
-                }
-                if (isMap)
-                {
-                    // A match started from the command line counts missions as one started from the menu.
-                    Stormtown.Game.Rewards.Missions.DailyMissionsManager.Garantir(engine);
-                    GameScenes.StartMatch(engine, scene, o.Mode ?? (int)GameMode.Classic);
-                }
-            },
-            WindowResized = (w, h) =>
-            {
-                store.SetInt(WindowWidthKey, w);
-                store.SetInt(WindowHeightKey, h);
-            },
-            Quitting = _ => store.Close(),
-            FirstFrameDrawn = () => Soundtrack.ComposeInBackground().ContinueWith(_ => StartupTimeline.Mark("soundtrack composed"), TaskScheduler.Default),
-        };
 
     private static int Simulate(SimulateOptions o, string? profileDir)
     {
