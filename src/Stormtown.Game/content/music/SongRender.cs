@@ -12,7 +12,9 @@ public sealed class SongRender
     private readonly ClipSynth synth;
     private readonly IReadOnlyList<Section> sections;
     private readonly Lock gate = new();
-    private bool done;
+
+    // Sections whose notes are in (the last one's go in with the first).
+    private int composed;
 
     internal SongRender(ClipSynth synth, string name, IReadOnlyList<Section> sections)
     {
@@ -27,29 +29,54 @@ public sealed class SongRender
     /// <summary>Composes the song (once; a second caller waits for the first), from any thread.</summary>
     public void Run() => Run(null);
 
+    /// <summary>
+    /// Composes the song's start only (its first section), so that it can begin playing; <see cref="Run()"/>
+    /// does the rest. Any thread.
+    /// </summary>
+    public void RunStart()
+    {
+        lock (gate)
+        {
+            if (composed == 0)
+            {
+                Step(null);
+            }
+        }
+    }
+
     /// <summary>As <see cref="Run()"/>, telling <paramref name="handedOver"/> each time a part of the clip is final.</summary>
     internal void Run(Action? handedOver)
     {
         lock (gate)
         {
-            if (done)
+            while (composed < sections.Count)
             {
-                return;
+                Step(handedOver);
             }
-            // The last section's tails ring on into the start of the loop: they go in first, so the start
-            // is whole when it is handed over. Every other note starts in its own section and only writes
-            // from there on, so a section is final once the notes of those before it are in.
-            Add(sections[^1]);
-            for (int i = 0; i < sections.Count - 1; i++)
-            {
-                Add(sections[i]);
-                synth.Publish(Clip, sections[i + 1].Start);
-                handedOver?.Invoke();
-            }
-            synth.Publish(Clip, float.MaxValue);
-            handedOver?.Invoke();
-            done = true;
         }
+    }
+
+    // The last section's tails ring on into the start of the loop: they go in with the first section, so
+    // the start is whole when it is handed over. Every other note starts in its own section and only
+    // writes from there on, so a section is final once the notes of those before it are in.
+    private void Step(Action? handedOver)
+    {
+        if (composed == 0)
+        {
+            Add(sections[^1]);
+        }
+        if (composed < sections.Count - 1)
+        {
+            Add(sections[composed]);
+            synth.Publish(Clip, sections[composed + 1].Start);
+            composed++;
+        }
+        else
+        {
+            synth.Publish(Clip, float.MaxValue);
+            composed = sections.Count;
+        }
+        handedOver?.Invoke();
     }
 
     private void Add(Section section)

@@ -53,14 +53,22 @@ public sealed class Soundtrack
         }
     }
 
-    /// <summary>Composes the pieces one after another on a worker of their own, the menu's first; once per program.</summary>
+    /// <summary>
+    /// Composes the pieces on a worker of their own, once per program: the start of each first (whichever
+    /// plays first can begin within a fraction of a second), then each whole, the menu's first.
+    /// </summary>
     public static Task ComposeInBackground()
     {
         lock (Gate)
         {
             return composing ??= Task.Factory.StartNew(() =>
             {
-                foreach (SongRender r in Shared.renders)
+                SongRender[] all = Shared.renders;
+                foreach (SongRender r in all)
+                {
+                    r.RunStart();
+                }
+                foreach (SongRender r in all)
                 {
                     r.Run();
                 }

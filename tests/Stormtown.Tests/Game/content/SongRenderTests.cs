@@ -16,14 +16,18 @@ public class SongRenderTests
         AudioClip clip = render.Clip;
         Assert.Equal(0, clip.ReadyCount);
 
-        var handed = new List<float[]>();
+        // Its start alone first, as the program composes every piece's start before any piece's whole.
+        render.RunStart();
+        var handed = new List<float[]> { clip.Samples[..clip.ReadyCount].ToArray() };
+        render.RunStart();
+        Assert.Equal(handed[0].Length, clip.ReadyCount);
         render.Run(() => handed.Add(clip.Samples[..clip.ReadyCount].ToArray()));
 
         Assert.True(clip.IsComplete);
         // The first part comes early (the music can start after a fraction of the work), and every part
         // handed over plays exactly as the whole piece does: a sample changed after it was handed over
         // would be a click in the music.
-        Assert.True(handed[0].Length < clip.SampleCount / 8, $"{name}: the first part is {handed[0].Length} of {clip.SampleCount} samples");
+        Assert.InRange(handed[0].Length, 1, clip.SampleCount / 8);
         for (int i = 0; i < handed.Count; i++)
         {
             Assert.True(handed[i].AsSpan().SequenceEqual(clip.Samples[..handed[i].Length]), $"{name}: part {i} changed after it was handed over");
