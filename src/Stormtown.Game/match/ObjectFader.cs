@@ -61,11 +61,23 @@ public sealed class ObjectFader : Behaviour
         }
         scratch.Clear();
         obj.GetComponentsInChildren(scratch);
+        MaterialCache cache = Engine.Global<MaterialCache>();
+        // Only parts in the models' shared looks fade. A part with a look of its own (a caught object's
+        // glow, brighter every frame) stays as it is: it is on its way into the funnel, and a see-through
+        // twin of every glow level would stay in the shared cache for the rest of the run.
+        int kept = 0;
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            if (cache.Holds(scratch[i].material))
+            {
+                scratch[kept++] = scratch[i];
+            }
+        }
+        scratch.RemoveRange(kept, scratch.Count - kept);
         if (scratch.Count == 0)
         {
             return;
         }
-        MaterialCache cache = Engine.Global<MaterialCache>();
         ObjetosEmContato record = spare.Count > 0 ? spare.Pop() : new ObjetosEmContato();
         record.dono = obj;
         foreach (MeshRenderer r in scratch)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Platform;
 
@@ -315,6 +316,53 @@ public sealed class RenderListTests
         // Without limits everything in view is drawn fine.
         list.Gather(engine, eye, 16f / 9f, shadows: true);
         Assert.False(list.Batches.Single(b => b.Count > 0).Key.Coarse);
+    }
+
+    [Fact]
+    public void A_new_scene_lets_go_of_the_last_ones_renderers_and_batches()
+    {
+        // The window soak opens map after map: what the list kept of one must not outlive it.
+        var engine = new Engine(1);
+        engine.Scenes.Register("Big", s => Fill(s, 2000));
+        engine.Scenes.Register("Small", s => Fill(s, 3));
+        // One that lives through scene changes, as the music player does, stays drawn in each.
+        GameObject kept = engine.Scenes.ActiveScene.Create("kept");
+        MeshRenderer.Add(kept, PrimitiveMesh.Sphere, Material.Opaque(0.5f, 0.5f, 0.5f));
+        engine.Scenes.DontDestroyOnLoad(kept);
+        var list = new RenderList();
+        WeakReference[] bigOnes = OpenAndGather(engine, list, "Big");
+        for (int i = 0; i < 3; i++)
+        {
+            list.Gather(engine, Pose, 16f / 9f, true);
+        }
+        OpenAndGather(engine, list, "Small");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.DoesNotContain(bigOnes, w => w.IsAlive);
+        // Only the small scene's batches, at the size it needs, not the big one's kept for its return.
+        Assert.All(list.Batches, b => Assert.True(b.Count > 0 && b.Matrices.Length <= 16, $"{b.Count} in {b.Matrices.Length}"));
+        Assert.Equal(ExpectedCounts(engine), DrawnCounts(list));
+    }
+
+    private static void Fill(Scene scene, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Put(scene, (PrimitiveMesh)(i % 3), Material.Opaque(i % 5 * 0.2f, 0.5f, 0.5f), new Vector3(i % 40 * 0.5f, 0f, i / 40 * 0.5f)).blobShadow = true;
+        }
+    }
+
+    /// <summary>Opens a scene, gathers it once and hands back weak handles to its renderers and objects.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] OpenAndGather(Engine engine, RenderList list, string name)
+    {
+        engine.Scenes.LoadScene(name);
+        engine.Step(0.02f);
+        list.Gather(engine, Pose, 16f / 9f, true);
+        return [.. engine.Objects.All.Where(go => go.Scene.Name == name).SelectMany(go => go.Components).OfType<MeshRenderer>()
+            .SelectMany(r => new WeakReference[] { new(r), new(r.GameObject) })];
     }
 
     private static Dictionary<BatchKey, int> ExpectedCounts(Engine engine) =>
