@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Stormtown.Desktop.Machine;
 using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Rendering;
@@ -25,6 +26,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
                 hasCoarse[(int)kind] = true;
             }
         }
+        StartupTimeline.Mark("meshes built and uploaded");
     }
 
     public Mesh this[PrimitiveMesh kind] => meshes[(int)kind];

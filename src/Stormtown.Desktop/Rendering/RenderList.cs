@@ -12,6 +12,8 @@ namespace Stormtown.Desktop.Rendering;
 /// and new looks take those before anything is allocated. Opaque batches come out nearest first
 /// (each batch's instances too), so the depth test rejects hidden pixels before they are shaded;
 /// things too small on screen to matter are left out, and small round ones take coarse meshes.
+/// A scene that opens starts the list afresh, so nothing of the one that closed stays reachable from here
+/// and no table keeps the size of the biggest map played.
 /// </summary>
 internal sealed class RenderList
 {
@@ -29,16 +31,33 @@ internal sealed class RenderList
 
     private const int BigBatch = 64;
 
+    private const int SpareBatchesAtStart = 256;
+
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
     private readonly Stack<InstanceBatch> spareBatches = [];
+    private readonly BatchArrays arrays = new();
     private readonly Dictionary<MeshRenderer, Placement> placements = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> stale = [];
     private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
     private static readonly Comparison<InstanceBatch> NearFirst = (x, y) => x.Nearest.CompareTo(y.Nearest);
-    private TransparentItem[] transparent = new TransparentItem[64];
-    private Matrix4x4[] blobs = new Matrix4x4[64];
+    private const int FreshRoom = 64;
+
+    private TransparentItem[] transparent = new TransparentItem[FreshRoom];
+    private Matrix4x4[] blobs = new Matrix4x4[FreshRoom];
     private long frame;
+    private Scene? scene;
+
+    public RenderList()
+    {
+        // Swallowed objects glow a little brighter each frame, each a look of its own for a few frames, so a
+        // big tornado keeps a couple of hundred looks going at once: made here rather than mid-match.
+        for (int i = 0; i < SpareBatchesAtStart; i++)
+        {
+            spareBatches.Push(new InstanceBatch(default, arrays));
+        }
+        batchIndex.EnsureCapacity(2 * SpareBatchesAtStart);
+    }
 
     public IReadOnlyList<InstanceBatch> Batches => batches;
 
@@ -62,6 +81,11 @@ internal sealed class RenderList
     public void Gather(Engine engine, in ViewPose pose, float aspect, bool shadows, in ScreenSizeLimits limits)
     {
         frame++;
+        if (!ReferenceEquals(engine.Scenes.ActiveScene, scene))
+        {
+            scene = engine.Scenes.ActiveScene;
+            Forget();
+        }
         ClearBatches();
         TransparentCount = 0;
         BlobCount = 0;
@@ -146,7 +170,7 @@ internal sealed class RenderList
             }
             else
             {
-                batch = new InstanceBatch(key);
+                batch = new InstanceBatch(key, arrays);
             }
             batchIndex.Add(key, batch);
             batches.Add(batch);
@@ -165,6 +189,7 @@ internal sealed class RenderList
             if (b.IdleFrames > (b.Matrices.Length > BigBatch ? RetireBigAfter : RetireAfter))
             {
                 batchIndex.Remove(b.Key);
+                b.GiveBackArrays();
                 spareBatches.Push(b);
                 continue;
             }
@@ -221,9 +246,33 @@ internal sealed class RenderList
         return ref p;
     }
 
+    /// <summary>
+    /// Lets go of everything kept for the scene before: its renderers (which would hold their objects,
+    /// and through them much of the old map, until the next sweep) and its batches, whose arrays grew to
+    /// that scene's counts. The next gather builds what the new scene needs.
+    /// </summary>
+    private void Forget()
+    {
+        placements.Clear();
+        placements.TrimExcess();
+        batchIndex.Clear();
+        batchIndex.TrimExcess();
+        batches.Clear();
+        batches.TrimExcess();
+        spareBatches.Clear();
+        spareBatches.TrimExcess();
+        if (transparent.Length > FreshRoom)
+        {
+            transparent = new TransparentItem[FreshRoom];
+        }
+        if (blobs.Length > FreshRoom)
+        {
+            blobs = new Matrix4x4[FreshRoom];
+        }
+    }
+
     private void Sweep()
     {
-        stale.Clear();
         foreach (KeyValuePair<MeshRenderer, Placement> kv in placements)
         {
             if (kv.Value.LastSeen < frame - 1)
@@ -235,5 +284,7 @@ internal sealed class RenderList
         {
             placements.Remove(r);
         }
+        // Not kept until the next sweep: the list would hold the removed objects alive that long.
+        stale.Clear();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stormtown.Desktop.Machine;
 
 namespace Stormtown.Desktop.Rendering;
 
@@ -170,6 +171,7 @@ internal sealed unsafe class WorldShader : IDisposable
             Program.Load(FlatVertex, RingFragment, instanced: true), Program.Load(FlatVertex, RingFragment, instanced: false),
         ];
         Valid = Array.TrueForAll(programs, p => p.Valid);
+        StartupTimeline.Mark("world shaders compiled");
     }
 
     /// <summary>False when the driver refused the shaders; drawing then falls back to raylib's default.</summary>
