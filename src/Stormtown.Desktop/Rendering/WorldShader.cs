@@ -6,10 +6,12 @@ namespace Stormtown.Desktop.Rendering;
 
 /// <summary>
 /// Our one lighting model: a sun, a sky/ground ambient and distance fog, with flat normals from the
-/// meshes. Every triangle carries its own normal, so the light is the same all over it: it is worked out
-/// once per vertex, and a pixel only adds the fog. Blob shadows and ground rings have programs of their
-/// own, so no pixel of the world runs through a branch it does not take. Each program is compiled twice:
-/// once reading per-instance matrices, once a single model matrix.
+/// meshes (each triangle's normal reaches its pixels uninterpolated). The light stays per pixel: software
+/// GL runs the corners on the drawing thread, which is the busier one, and the pixels on the rasteriser's
+/// many. The corners do only what they must (one matrix per corner, the fill light's direction and the
+/// fog's scale come worked out from the frame). Blob shadows and ground rings have programs of their own,
+/// so no pixel of the world runs through their branches. Each program is compiled twice: once reading
+/// per-instance matrices, once a single model matrix.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -25,26 +27,38 @@ internal sealed unsafe class WorldShader : IDisposable
     private const string SurfaceVertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 fillDir;
         uniform vec3 viewPos;
-        uniform int mode;
-        uniform float emission;
-        flat out vec3 fragLit;
+        flat out vec3 fragNormal;
         out vec3 fragToEye;
         void main()
         {
             vec4 world = MODEL * vec4(vertexPosition, 1.0);
             POSITION;
             fragToEye = world.xyz - viewPos;
+            fragNormal = mat3(MODEL) * vertexNormal;
+        }
+        """;
+
+    private const string SurfaceFragment = """
+        flat in vec3 fragNormal;
+        in vec3 fragToEye;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fillDir;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform int mode;
+        uniform float emission;
+        out vec4 finalColor;
+        void main()
+        {
             vec3 base = colDiffuse.rgb;
             vec3 lit = base;
             if (mode == 0)
             {
-                vec3 n = normalize(mat3(MODEL) * vertexNormal);
+                vec3 n = normalize(fragNormal);
                 float sun = max(dot(n, -sunDir), 0.0);
                 // Sky light from above, a little bounce from the ground below.
                 float sky = 0.7 + 0.3 * n.y;
@@ -52,22 +66,10 @@ internal sealed unsafe class WorldShader : IDisposable
                 float fill = max(dot(n.xz, fillDir.xz), 0.0) * 0.25;
                 lit = base * (ambientColor * sky + sunColor * sun * 0.72 + vec3(fill));
             }
-            fragLit = lit + base * emission;
-        }
-        """;
-
-    private const string SurfaceFragment = """
-        flat in vec3 fragLit;
-        in vec3 fragToEye;
-        uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        out vec4 finalColor;
-        void main()
-        {
+            lit += base * emission;
             // fogRange holds the fog's start and one over its depth.
             float f = clamp((length(fragToEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
-            finalColor = vec4(mix(fragLit, fogColor, f * f), colDiffuse.a);
+            finalColor = vec4(mix(lit, fogColor, f * f), colDiffuse.a);
         }
         """;
 
