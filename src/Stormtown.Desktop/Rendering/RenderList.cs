@@ -48,16 +48,7 @@ internal sealed class RenderList
     private long frame;
     private Scene? scene;
 
-    public RenderList()
-    {
-        // Swallowed objects glow a little brighter each frame, each a look of its own for a few frames, so a
-        // big tornado keeps a couple of hundred looks going at once: made here rather than mid-match.
-        for (int i = 0; i < SpareBatchesAtStart; i++)
-        {
-            spareBatches.Push(new InstanceBatch(default, arrays));
-        }
-        batchIndex.EnsureCapacity(2 * SpareBatchesAtStart);
-    }
+    public RenderList() => MakeSpares();
 
     public IReadOnlyList<InstanceBatch> Batches => batches;
 
@@ -269,6 +260,22 @@ internal sealed class RenderList
         {
             blobs = new Matrix4x4[FreshRoom];
         }
+        arrays.Clear();
+        MakeSpares();
+    }
+
+    /// <summary>
+    /// Swallowed objects glow a little brighter each frame, each a look of its own for a few frames, so a
+    /// big tornado keeps a couple of hundred looks going at once: their batches are made when a scene
+    /// opens rather than mid-match.
+    /// </summary>
+    private void MakeSpares()
+    {
+        for (int i = spareBatches.Count; i < SpareBatchesAtStart; i++)
+        {
+            spareBatches.Push(new InstanceBatch(default, arrays));
+        }
+        batchIndex.EnsureCapacity(2 * SpareBatchesAtStart);
     }
 
     private void Sweep()
