@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Rendering;
@@ -16,7 +15,6 @@ namespace Stormtown.Desktop.Rendering;
 internal sealed class RenderList
 {
     private const float ShadowLift = 0.03f;
-    private const int SweepEvery = 240;
 
     /// <summary>Frames a batch may stay empty before its look is forgotten.</summary>
     private const int RetireAfter = 2;
@@ -32,13 +30,10 @@ internal sealed class RenderList
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
     private readonly Stack<InstanceBatch> spareBatches = [];
-    private readonly Dictionary<MeshRenderer, Placement> placements = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MeshRenderer> stale = [];
     private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
     private static readonly Comparison<InstanceBatch> NearFirst = (x, y) => x.Nearest.CompareTo(y.Nearest);
     private TransparentItem[] transparent = new TransparentItem[64];
     private Matrix4x4[] blobs = new Matrix4x4[64];
-    private long frame;
 
     public IReadOnlyList<InstanceBatch> Batches => batches;
 
@@ -61,7 +56,6 @@ internal sealed class RenderList
 
     public void Gather(Engine engine, in ViewPose pose, float aspect, bool shadows, in ScreenSizeLimits limits)
     {
-        frame++;
         ClearBatches();
         TransparentCount = 0;
         BlobCount = 0;
@@ -69,21 +63,12 @@ internal sealed class RenderList
         TooSmall = 0;
         var cone = new ViewCone(pose, aspect);
 
-        IReadOnlyList<GameObject> all = engine.Objects.All;
-        for (int i = 0; i < all.Count; i++)
+        // Only renderers of active objects are listed; the engine keeps the list as objects come and go.
+        foreach (MeshRenderer r in engine.Renderers.Items)
         {
-            GameObject go = all[i];
-            if (!go.ActiveInHierarchy || go.IsDestroying)
+            if (r.visible && !r.GameObject.IsDestroying)
             {
-                continue;
-            }
-            ListView<Component> components = go.Components;
-            for (int c = 0; c < components.Count; c++)
-            {
-                if (components[c] is MeshRenderer r && r.visible)
-                {
-                    Add(r, cone, limits, pose.Eye, shadows);
-                }
+                Add(r, cone, limits, pose.Eye, shadows);
             }
         }
 
@@ -97,15 +82,11 @@ internal sealed class RenderList
             // Farthest first, so nearer glass blends over what is behind it.
             transparent.AsSpan(0, TransparentCount).Sort(FarToNear);
         }
-        if (frame % SweepEvery == 0)
-        {
-            Sweep();
-        }
     }
 
     private void Add(MeshRenderer r, in ViewCone cone, in ScreenSizeLimits limits, Vector3 eye, bool shadows)
     {
-        ref readonly Placement p = ref Place(r);
+        ref DrawPlacement p = ref Place(r);
         float depth = cone.Depth(p.Centre);
         bool coarse = false;
         if (!limits.None)
@@ -119,11 +100,12 @@ internal sealed class RenderList
             // Only shapes with a coarse mesh split off a coarse batch; the rest stay in one draw.
             coarse = limits.Coarse(pixels) && MeshGeometry.HasCoarse(r.mesh);
         }
-        if (shadows && r.blobShadow)
+        // A shadow may fall into view from an unseen object, so it is judged by its own disc.
+        if (shadows && r.blobShadow && p.BlobDiameter > 0f && cone.MaySee(p.BlobAt, 0.5f * p.BlobDiameter))
         {
-            AddBlob(r);
+            AddBlob(p.BlobAt, p.BlobDiameter);
         }
-        if (!cone.MaySee(p.Centre, p.Radius))
+        if (!cone.MaySee(p.Centre, p.CullRadius))
         {
             return;
         }
@@ -135,23 +117,35 @@ internal sealed class RenderList
             {
                 Array.Resize(ref transparent, transparent.Length * 2);
             }
-            transparent[TransparentCount++] = new TransparentItem { Matrix = p.Gpu, Key = key, DistanceSq = Vector3.DistanceSquared(eye, p.Centre) };
+            transparent[TransparentCount++] = new TransparentItem { Matrix = p.World, Key = key, DistanceSq = Vector3.DistanceSquared(eye, p.Centre) };
             return;
         }
-        if (!batchIndex.TryGetValue(key, out InstanceBatch? batch))
+        // The batch of last frame serves while the look holds, which for nearly everything is always.
+        if (p.Batch is not InstanceBatch batch || batch.Owner != this || !batch.InUse || batch.Key != key)
         {
-            if (spareBatches.TryPop(out batch))
-            {
-                batch.Reuse(key);
-            }
-            else
-            {
-                batch = new InstanceBatch(key);
-            }
-            batchIndex.Add(key, batch);
-            batches.Add(batch);
+            batch = BatchFor(key);
+            p.Batch = batch;
         }
-        batch.Add(p.Gpu, depth);
+        batch.Add(p.World, depth);
+    }
+
+    private InstanceBatch BatchFor(in BatchKey key)
+    {
+        if (batchIndex.TryGetValue(key, out InstanceBatch? batch))
+        {
+            return batch;
+        }
+        if (spareBatches.TryPop(out batch))
+        {
+            batch.Reuse(key);
+        }
+        else
+        {
+            batch = new InstanceBatch(key, this);
+        }
+        batchIndex.Add(key, batch);
+        batches.Add(batch);
+        return batch;
     }
 
     /// <summary>Empties every batch for the frame and gives back the ones unused for a while, keeping the others in order.</summary>
@@ -165,6 +159,7 @@ internal sealed class RenderList
             if (b.IdleFrames > (b.Matrices.Length > BigBatch ? RetireBigAfter : RetireAfter))
             {
                 batchIndex.Remove(b.Key);
+                b.Retire();
                 spareBatches.Push(b);
                 continue;
             }
@@ -173,36 +168,22 @@ internal sealed class RenderList
         batches.RemoveRange(kept, batches.Count - kept);
     }
 
-    private void AddBlob(MeshRenderer r)
+    private void AddBlob(Vector3 at, float diameter)
     {
-        Transform t = r.Transform;
-        Vector3 scale = t.LossyScale;
-        float diameter = 2f * r.blobRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
-        Vector3 at = t.Position;
-        if (diameter <= 0f || at.Y < -1f)
-        {
-            return;
-        }
         if (BlobCount == blobs.Length)
         {
             Array.Resize(ref blobs, blobs.Length * 2);
         }
         // The plane is unit sized: scale it to the disc and lay it just above the ground.
-        Matrix4x4 m = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(at.X, ShadowLift, at.Z);
-        blobs[BlobCount++] = Matrix4x4.Transpose(m);
+        blobs[BlobCount++] = new Matrix4x4(diameter, 0f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 0f, diameter, 0f, at.X, ShadowLift, at.Z, 1f);
     }
 
-    /// <summary>The renderer's entry in the table, brought up to date; valid until the table next changes.</summary>
-    private ref Placement Place(MeshRenderer r)
+    /// <summary>The renderer's placement, brought up to date if its transform or its own placement changed.</summary>
+    private static ref DrawPlacement Place(MeshRenderer r)
     {
-        ref Placement p = ref CollectionsMarshal.GetValueRefOrAddDefault(placements, r, out bool known);
-        if (!known)
-        {
-            p.Version = -1;
-        }
-        p.LastSeen = frame;
+        ref DrawPlacement p = ref r.Placement;
         Transform t = r.Transform;
-        if (p.Version == t.Version && p.Offset == r.offset && p.Size == r.size && p.Rotation == r.localRotation)
+        if (p.Matches(r, t.Version))
         {
             return ref p;
         }
@@ -211,29 +192,22 @@ internal sealed class RenderList
         p.Offset = r.offset;
         p.Size = r.size;
         p.Rotation = r.localRotation;
-        p.Gpu = Matrix4x4.Transpose(world);
+        p.BlobRadius = r.blobRadius;
+        p.World = world;
         p.Centre = Vector3.Transform(MeshGeometry.LocalCentre(r.mesh), world);
-        float sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
-        float sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
-        float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
-        // Every mesh fits its unit box, whose corners are sqrt(3)/2 from the centre.
-        p.Radius = 0.8661f * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        Vector3 ax = new(world.M11, world.M12, world.M13);
+        Vector3 ay = new(world.M21, world.M22, world.M23);
+        Vector3 az = new(world.M31, world.M32, world.M33);
+        // Every mesh fits its unit box, whose corners are sqrt(3)/2 from the centre (the size the limits judge).
+        p.Radius = 0.8661f * MathF.Sqrt(MathF.Max(ax.LengthSquared(), MathF.Max(ay.LengthSquared(), az.LengthSquared())));
+        // A box under a sheared parent reaches farther along one of its diagonals than that.
+        float corner = MathF.Max(MathF.Max((ax + ay + az).LengthSquared(), (ax + ay - az).LengthSquared()), MathF.Max((ax - ay + az).LengthSquared(), (ay + az - ax).LengthSquared()));
+        p.CullRadius = 0.5f * MathF.Sqrt(corner);
+        Vector3 scale = t.LossyScale;
+        Vector3 at = t.Position;
+        float diameter = 2f * r.blobRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        p.BlobAt = new Vector3(at.X, ShadowLift, at.Z);
+        p.BlobDiameter = diameter <= 0f || at.Y < -1f ? 0f : diameter;
         return ref p;
-    }
-
-    private void Sweep()
-    {
-        stale.Clear();
-        foreach (KeyValuePair<MeshRenderer, Placement> kv in placements)
-        {
-            if (kv.Value.LastSeen < frame - 1)
-            {
-                stale.Add(kv.Key);
-            }
-        }
-        foreach (MeshRenderer r in stale)
-        {
-            placements.Remove(r);
-        }
     }
 }

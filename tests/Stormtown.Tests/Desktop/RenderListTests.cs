@@ -50,12 +50,14 @@ public sealed class RenderListTests
     }
 
     [Fact]
-    public void Hidden_inactive_and_behind_the_camera_are_left_out_but_shadows_follow_the_flag()
+    public void Hidden_inactive_and_out_of_view_are_left_out_but_shadows_follow_the_flag()
     {
         (Engine engine, Scene scene) = NewScene();
         Material m = Material.Opaque(0.5f, 0.5f, 0.5f);
         Put(scene, PrimitiveMesh.Cube, m, Vector3.Zero).blobShadow = true;
-        Put(scene, PrimitiveMesh.Cube, m, new Vector3(0f, 0f, -60f)).blobShadow = true; // behind the eye
+        Put(scene, PrimitiveMesh.Cube, m, new Vector3(0f, 0f, -60f)).blobShadow = true; // behind the eye, shadow too
+        Put(scene, PrimitiveMesh.Cube, m, new Vector3(0f, 30f, 0f)).blobShadow = true; // above the view, shadow in it
+        Put(scene, PrimitiveMesh.Cube, m, new Vector3(0f, 16f, 0f)); // above the view, though inside a cone around it
         Put(scene, PrimitiveMesh.Cube, m, new Vector3(1f, 0f, 0f)).visible = false;
         Put(scene, PrimitiveMesh.Cube, m, new Vector3(2f, 0f, 0f)).GameObject.SetActive(false);
 
@@ -77,8 +79,7 @@ public sealed class RenderListTests
         r.Transform.Position = new Vector3(2f, 0f, 0f);
         r.size = new Vector3(3f);
         list.Gather(engine, Pose, 1f, false);
-        Matrix4x4 gpu = list.Batches.Single(b => b.Count > 0).Matrices[0];
-        Assert.Equal(Matrix4x4.Transpose(r.WorldMatrix), gpu);
+        Assert.Equal(r.WorldMatrix, list.Batches.Single(b => b.Count > 0).Matrices[0]);
     }
 
     [Fact]
@@ -178,7 +179,7 @@ public sealed class RenderListTests
 
         Assert.Equal(ExpectedCounts(engine), DrawnCounts(list));
         InstanceBatch redBatch = list.Batches.Single(b => b.Key == BatchKey.Of(red));
-        Assert.Equal(Matrix4x4.Transpose(red.WorldMatrix), redBatch.Matrices[0]);
+        Assert.Equal(red.WorldMatrix, redBatch.Matrices[0]);
     }
 
     [Fact]
@@ -238,7 +239,7 @@ public sealed class RenderListTests
 
         InstanceBatch[] batches = [.. list.Batches.Where(b => b.Count > 0)];
         Assert.Equal([blue.Color, red.Color], batches.Select(b => b.Key.Color));
-        float[] zs = [.. batches[1].Matrices.Take(batches[1].Count).Select(m => m.M34)]; // z of the translation, column order
+        float[] zs = [.. batches[1].Matrices.Take(batches[1].Count).Select(m => m.M43)]; // z of the translation
         Assert.Equal([-10f, 0f, 10f, 30f], zs);
     }
 
