@@ -30,6 +30,9 @@ internal sealed class InstanceBatch
 
     public BatchKey Key { get; private set; }
 
+    /// <summary>When the list took this look on: breaks ties between equally near batches the same way every frame.</summary>
+    public long Sequence { get; set; }
+
     /// <summary>False while the batch waits, given back, for a new look.</summary>
     public bool InUse { get; private set; } = true;
 

@@ -27,11 +27,17 @@ internal sealed class RenderList
 
     private const int BigBatch = 64;
 
+    /// <summary>Gathers a renderer must be found unmoved before it is settled in the grid.</summary>
+    private const int SettleAfter = 30;
+
+    private readonly List<MeshRenderer> unsettle = [];
+    private long sequence;
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
     private readonly Stack<InstanceBatch> spareBatches = [];
     private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
-    private static readonly Comparison<InstanceBatch> NearFirst = (x, y) => x.Nearest.CompareTo(y.Nearest);
+    // Parts of one model often share a centre, so ties are common: the older look goes first, the same every frame.
+    private static readonly Comparison<InstanceBatch> NearFirst = (x, y) => x.Nearest != y.Nearest ? x.Nearest.CompareTo(y.Nearest) : x.Sequence.CompareTo(y.Sequence);
     private TransparentItem[] transparent = new TransparentItem[64];
     private Matrix4x4[] blobs = new Matrix4x4[64];
 
@@ -63,14 +69,33 @@ internal sealed class RenderList
         TooSmall = 0;
         var cone = new ViewCone(pose, aspect);
 
-        // Only renderers of active objects are listed; the engine keeps the list as objects come and go.
-        foreach (MeshRenderer r in engine.Renderers.Items)
+        // Only renderers of active objects are listed; the engine keeps the lists as objects come and go.
+        RendererSet set = engine.Renderers;
+        foreach (MeshRenderer r in set.Moving)
         {
             if (r.visible && !r.GameObject.IsDestroying)
             {
                 Add(r, cone, limits, pose.Eye, shadows);
             }
         }
+        // What stands still is visited only where the view may reach.
+        IReadOnlyList<RendererCell> cells = set.Cells;
+        for (int c = 0; c < cells.Count; c++)
+        {
+            RendererCell cell = cells[c];
+            if (cell.Count == 0 || !cone.MaySee(cell.Centre, cell.Radius))
+            {
+                continue;
+            }
+            foreach (MeshRenderer r in cell.Items)
+            {
+                if (r.visible && !r.GameObject.IsDestroying && !Add(r, cone, limits, pose.Eye, shadows))
+                {
+                    unsettle.Add(r); // its own placement changed: the cell's bounds may no longer hold it
+                }
+            }
+        }
+        Settle(set);
 
         for (int i = 0; i < batches.Count; i++)
         {
@@ -84,9 +109,11 @@ internal sealed class RenderList
         }
     }
 
-    private void Add(MeshRenderer r, in ViewCone cone, in ScreenSizeLimits limits, Vector3 eye, bool shadows)
+    /// <summary>Sorts one renderer into this frame's draws; false when its placement had to be worked out afresh.</summary>
+    private bool Add(MeshRenderer r, in ViewCone cone, in ScreenSizeLimits limits, Vector3 eye, bool shadows)
     {
         ref DrawPlacement p = ref Place(r);
+        bool still = p.StillFrames > 0;
         float depth = cone.Depth(p.Centre);
         bool coarse = false;
         if (!limits.None)
@@ -95,7 +122,7 @@ internal sealed class RenderList
             if (limits.TooSmall(pixels))
             {
                 TooSmall++;
-                return; // its shadow would be smaller still
+                return still; // its shadow would be smaller still
             }
             // Only shapes with a coarse mesh split off a coarse batch; the rest stay in one draw.
             coarse = limits.Coarse(pixels) && MeshGeometry.HasCoarse(r.mesh);
@@ -107,7 +134,7 @@ internal sealed class RenderList
         }
         if (!cone.MaySee(p.Centre, p.CullRadius))
         {
-            return;
+            return still;
         }
         Visible++;
         BatchKey key = BatchKey.Of(r) with { Coarse = coarse };
@@ -118,7 +145,7 @@ internal sealed class RenderList
                 Array.Resize(ref transparent, transparent.Length * 2);
             }
             transparent[TransparentCount++] = new TransparentItem { Matrix = p.World, Key = key, DistanceSq = Vector3.DistanceSquared(eye, p.Centre) };
-            return;
+            return still;
         }
         // The batch of last frame serves while the look holds, which for nearly everything is always.
         if (p.Batch is not InstanceBatch batch || batch.Owner != this || !batch.InUse || batch.Key != key)
@@ -127,6 +154,53 @@ internal sealed class RenderList
             p.Batch = batch;
         }
         batch.Add(p.World, depth);
+        return still;
+    }
+
+    /// <summary>
+    /// Puts renderers that have stood still long enough into the grid, and takes back out the settled
+    /// ones found changed. Done after the walk, so that no renderer is visited twice in one frame.
+    /// </summary>
+    private void Settle(RendererSet set)
+    {
+        foreach (MeshRenderer r in unsettle)
+        {
+            set.Unsettle(r);
+        }
+        unsettle.Clear();
+        ReadOnlySpan<MeshRenderer> moving = set.Moving;
+        // Backwards: settling one moves the last of the list into its place, which has been looked at.
+        for (int i = moving.Length - 1; i >= 0; i--)
+        {
+            MeshRenderer r = moving[i];
+            ref DrawPlacement p = ref r.Placement;
+            if (p.StillFrames < SettleAfter || r.GameObject.IsDestroying)
+            {
+                continue;
+            }
+            // The cell must hold the shadow too, which lies on the ground under the object.
+            (Vector3 centre, float radius) = r.blobShadow && p.BlobDiameter > 0f
+                ? Enclose(p.Centre, p.CullRadius, p.BlobAt, 0.5f * p.BlobDiameter)
+                : (p.Centre, p.CullRadius);
+            set.Settle(r, centre, radius);
+            moving = set.Moving;
+        }
+    }
+
+    /// <summary>A sphere around two spheres.</summary>
+    private static (Vector3 Centre, float Radius) Enclose(Vector3 a, float ra, Vector3 b, float rb)
+    {
+        float d = Vector3.Distance(a, b);
+        if (d + rb <= ra)
+        {
+            return (a, ra);
+        }
+        if (d + ra <= rb)
+        {
+            return (b, rb);
+        }
+        float radius = 0.5f * (d + ra + rb);
+        return (a + ((b - a) * ((radius - ra) / d)), radius);
     }
 
     private InstanceBatch BatchFor(in BatchKey key)
@@ -138,10 +212,11 @@ internal sealed class RenderList
         if (spareBatches.TryPop(out batch))
         {
             batch.Reuse(key);
+            batch.Sequence = ++sequence;
         }
         else
         {
-            batch = new InstanceBatch(key, this);
+            batch = new InstanceBatch(key, this) { Sequence = ++sequence };
         }
         batchIndex.Add(key, batch);
         batches.Add(batch);
@@ -185,8 +260,10 @@ internal sealed class RenderList
         Transform t = r.Transform;
         if (p.Matches(r, t.Version))
         {
+            p.StillFrames++;
             return ref p;
         }
+        p.StillFrames = 0;
         Matrix4x4 world = r.WorldMatrix;
         p.Version = t.Version;
         p.Offset = r.offset;

@@ -28,6 +28,9 @@ internal struct DrawPlacement
     public Vector3 BlobAt;
     public float BlobDiameter;
 
+    /// <summary>Gathers in a row that found it where it was; after a while it is settled in the renderer grid.</summary>
+    public int StillFrames;
+
     /// <summary>The batch this renderer went into last time, for skipping the lookup while its look holds.</summary>
     public object? Batch;
 

@@ -27,6 +27,11 @@ public sealed class MeshRenderer : Component
     /// <summary>Where this renderer sits in <see cref="Engine.Renderers"/>; -1 while it is not listed.</summary>
     internal int SetIndex = -1;
 
+    /// <summary>Where it sits on the set's moving list, or in its cell once settled (see <see cref="RendererSet"/>).</summary>
+    internal int MovingSlot = -1;
+    internal RendererCell? Cell;
+    internal int CellSlot = -1;
+
     /// <summary>The drawing side's cached placement of this renderer (see <see cref="DrawPlacement"/>).</summary>
     internal DrawPlacement Placement = new() { Version = -1 };
 

@@ -83,6 +83,33 @@ public sealed class RenderListTests
     }
 
     [Fact]
+    public void Still_objects_settle_into_the_grid_and_come_out_when_they_or_a_parent_move()
+    {
+        (Engine engine, Scene scene) = NewScene();
+        Material m = Material.Opaque(1f, 1f, 1f);
+        GameObject parent = scene.Create("parent");
+        GameObject child = parent.CreateChild("child", new Vector3(1f, 0f, 0f));
+        MeshRenderer r = MeshRenderer.Add(child, PrimitiveMesh.Cube, m);
+        MeshRenderer far = Put(scene, PrimitiveMesh.Sphere, Material.Opaque(0f, 1f, 0f), new Vector3(300f, 0f, 0f));
+        var list = new RenderList();
+        for (int i = 0; i < 40; i++)
+        {
+            list.Gather(engine, Pose, 16f / 9f, false);
+        }
+        Assert.Equal(0, engine.Renderers.MovingCount);
+        Assert.Equal(1, list.Visible); // the far cell is out of view, and so is what stands in it
+
+        // One moves with its parent, the other on its own from out of view into it.
+        parent.Transform.Position = new Vector3(-1f, 0f, 5f);
+        far.Transform.Position = new Vector3(3f, 0f, 0f);
+        Assert.Equal(2, engine.Renderers.MovingCount);
+        list.Gather(engine, Pose, 16f / 9f, false);
+        Assert.Equal(2, list.Visible);
+        Assert.Contains(list.Batches, b => b.Count == 1 && b.Matrices[0] == r.WorldMatrix);
+        Assert.Contains(list.Batches, b => b.Count == 1 && b.Matrices[0] == far.WorldMatrix);
+    }
+
+    [Fact]
     public void A_steady_scene_gathers_without_allocating()
     {
         (Engine engine, Scene scene) = NewScene();
