@@ -22,6 +22,7 @@ internal sealed unsafe class InstanceDrawer : IDisposable
     private int capacity;
     private int used;
     private Matrix4x4 mvp;
+    private bool mvpSent;
 
     public InstanceDrawer(Shader instanced)
     {
@@ -38,6 +39,7 @@ internal sealed unsafe class InstanceDrawer : IDisposable
         // The order raylib multiplies them in: the pushed transform (our mirror), the view, the projection.
         mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
         used = 0;
+        mvpSent = false;
     }
 
     /// <summary>Draws <paramref name="instances"/> copies of the mesh, with the mode and emission already set on the shader.</summary>
@@ -62,7 +64,12 @@ internal sealed unsafe class InstanceDrawer : IDisposable
         Rlgl.EnableShader(shader.Id);
         Vector4 diffuse = new(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
         Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &diffuse, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        if (!mvpSent)
+        {
+            // The program keeps it for every draw of the pass.
+            Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+            mvpSent = true;
+        }
 
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(buffer);
@@ -115,5 +122,6 @@ internal sealed unsafe class InstanceDrawer : IDisposable
         buffer = Rlgl.LoadVertexBuffer(null, size, true);
         capacity = size;
         used = 0;
+        mvpSent = false;
     }
 }

@@ -79,14 +79,10 @@ public sealed class RendererSet
         Unsettle(r);
         RemoveMoving(r);
         r.SetIndex = -1;
-        int last = --Count;
-        if (at != last)
+        if (SwapOut(items, at, Count--) is { } moved)
         {
-            MeshRenderer m = items[last];
-            items[at] = m;
-            m.SetIndex = at;
+            moved.SetIndex = at;
         }
-        items[last] = null!;
     }
 
     /// <summary>The object (or a parent) moved: its settled renderers go back on the moving list.</summary>
@@ -122,14 +118,28 @@ public sealed class RendererSet
             return;
         }
         r.MovingSlot = -1;
-        int last = --MovingCount;
+        if (SwapOut(moving, at, MovingCount--) is { } moved)
+        {
+            moved.MovingSlot = at;
+        }
+    }
+
+    /// <summary>
+    /// Takes the entry at <paramref name="at"/> out of the first <paramref name="count"/> of a list by moving
+    /// the last one into its place, and returns the one moved (null when the last itself went), whose slot
+    /// the caller then updates.
+    /// </summary>
+    internal static MeshRenderer? SwapOut(MeshRenderer[] list, int at, int count)
+    {
+        int last = count - 1;
+        MeshRenderer? moved = null;
         if (at != last)
         {
-            MeshRenderer m = moving[last];
-            moving[at] = m;
-            m.MovingSlot = at;
+            moved = list[last];
+            list[at] = moved;
         }
-        moving[last] = null!;
+        list[last] = null!;
+        return moved;
     }
 
     private static int Append(ref MeshRenderer[] list, MeshRenderer r, int count)
@@ -183,14 +193,10 @@ public sealed class RendererCell
         int at = r.CellSlot;
         r.Cell = null;
         r.CellSlot = -1;
-        int last = --Count;
-        if (at != last)
+        if (RendererSet.SwapOut(items, at, Count--) is { } moved)
         {
-            MeshRenderer m = items[last];
-            items[at] = m;
-            m.CellSlot = at;
+            moved.CellSlot = at;
         }
-        items[last] = null!;
         if (Count == 0)
         {
             min = new Vector3(float.MaxValue);
