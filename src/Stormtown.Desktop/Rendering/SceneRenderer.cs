@@ -245,7 +245,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _ => WorldShader.ModeRing,
             };
             Color color = ToColor(group.Color);
-            if (Instanced(plane))
+            // Rings are always drawn instanced, even with instancing off for a measurement.
+            if (instances.CanDraw(plane))
             {
                 shader.SetSurface(true, mode, 0f, color);
                 instances.Draw(plane, ringMatrices.AsSpan(0, n), color);
