@@ -12,11 +12,15 @@ internal static class LiveMatch
     /// <summary>The stretch of play each fresh map is measured over: 10 s of the match.</summary>
     public const int StretchFrames = 600;
 
-    /// <summary>Opens the match, runs the countdown, then <paramref name="warmFrames"/> frames of play.</summary>
+    /// <summary>Opens the match on a fresh map, runs the countdown, then <paramref name="warmFrames"/> frames of play.</summary>
     public static Engine Start(GameMode mode, int warmFrames, bool autoplay = false, Action<Engine>? frame = null)
     {
         Engine engine = new HeadlessGame(42).LoadPlayable("Suburbs", (int)mode, autoplay).Engine;
         engine.FindObjectOfType<LevelManager>()!.timerTotal = 1e9f;
+        // The last map and this one's building are garbage now: collected here, not inside the measured play.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         for (int i = 0; i < warmFrames; i++)
         {
             if (frame is null)

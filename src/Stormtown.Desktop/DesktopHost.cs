@@ -14,7 +14,10 @@ namespace Stormtown.Desktop;
 /// <summary>One run of the window: owns the engine, the drawers and the frame loop.</summary>
 internal sealed class DesktopHost : IDisposable
 {
-    private readonly DesktopOptions options;
+    private readonly WindowStart start;
+    private readonly Func<DesktopOptions?> prepare;
+    private readonly int declinedExitCode;
+    private DesktopOptions options = new();
     private readonly Action drawFrame;
     private Engine? engine;
     private SceneRenderer? scene;
@@ -32,52 +35,69 @@ internal sealed class DesktopHost : IDisposable
     private int lastWidth;
     private int lastHeight;
 
-    public DesktopHost(DesktopOptions options)
+    /// <param name="start">What the window opens with, before the options are known.</param>
+    /// <param name="prepare">Makes the options (reads the profile); called on a worker while the window opens; null declines the run.</param>
+    /// <param name="declinedExitCode">The exit code when <paramref name="prepare"/> declines.</param>
+    public DesktopHost(WindowStart start, Func<DesktopOptions?> prepare, int declinedExitCode)
     {
-        this.options = options;
+        this.start = start;
+        this.prepare = prepare;
+        this.declinedExitCode = declinedExitCode;
         drawFrame = DrawFrame;
     }
 
     public int Run()
     {
-        engine = new Engine(options.Seed);
-        // The bench exists to be measured.
-        options.ReportFrameTimes |= options.Scene == DesktopScenes.InstancingBench;
-        if (!InstallDevice(engine))
-        {
-            return 2;
-        }
-        options.ConfigureEngine?.Invoke(engine, options);
-        DesktopScenes.Register(engine);
-
         if (!HasDisplay())
         {
             // raylib would crash on its way to a window that cannot open.
             Console.Error.WriteLine("stormtown: could not open a window: no display (DISPLAY is not set). Run it on a desktop, or under xvfb-run.");
             return 1;
         }
+        // Opening the window and GL is the longest step of the start-up, and the game needs neither to
+        // read its profile, make its engine and register its scenes: those run on a worker meanwhile.
+        // The window opens hidden and shows once it has the size that the profile remembers.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling can only be chosen with the window: it follows the quality the profile starts with.
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (engine.Quality.Antialiasing)
+        Task<int?> prepared = Task.Run(PrepareGame);
+        Task<Image> decodedIcon = Task.Run(LoadIcon);
+        // Multisampling can only be chosen with the window: it follows the quality the run starts with.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (start.Antialiasing)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
         Raylib.SetConfigFlags(flags);
-        captureFolder = NativeCaptureFolder.OpenWindowFrom(() => Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title));
-        if (!Raylib.IsWindowReady())
+        captureFolder = NativeCaptureFolder.OpenWindowFrom(() => Raylib.InitWindow(start.Width, start.Height, start.Title));
+        windowOpen = Raylib.IsWindowReady();
+        StartupTimeline.Mark("window and GL context open");
+        Image icon = decodedIcon.GetAwaiter().GetResult();
+        if (prepared.GetAwaiter().GetResult() is int declined)
         {
+            Raylib.UnloadImage(icon);
+            return declined;
+        }
+        Engine engine = this.engine!;
+        if (!windowOpen)
+        {
+            Raylib.UnloadImage(icon);
             Console.Error.WriteLine("stormtown: could not open a window (is there a display?).");
             return 1;
         }
-        windowOpen = true;
-        SetWindowIcon();
+        if (options.WindowWidth != start.Width || options.WindowHeight != start.Height)
+        {
+            Raylib.SetWindowSize(options.WindowWidth, options.WindowHeight);
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - options.WindowWidth) / 2, (Raylib.GetMonitorHeight(monitor) - options.WindowHeight) / 2);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        SetWindowIcon(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         DisplaySettings display = engine.Global<DisplaySettings>();
         display.RefreshRate = Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         display.Fullscreen |= options.Fullscreen;
         ApplyDisplay(display);
+        StartupTimeline.Mark("icon set, display applied");
 
         if (options.Scene is not null)
         {
@@ -89,7 +109,6 @@ internal sealed class DesktopHost : IDisposable
             engine.Scenes.LoadScene(options.Scene);
         }
 
-        OpenAudio(engine);
         engine.Device.QuitRequested += () => quitRequested = true;
         // Ctrl+C in the terminal or a polite kill ends the game as closing the window does: profile saved.
         foreach (PosixSignal signal in (PosixSignal[])[PosixSignal.SIGINT, PosixSignal.SIGTERM])
@@ -107,6 +126,7 @@ internal sealed class DesktopHost : IDisposable
         }
         ui = new UiRenderer { Views = views };
         ui.Install(engine);
+        StartupTimeline.Mark("fonts baked");
         sceneTarget = new FrameTarget();
         shotTarget = new FrameTarget();
         lastWidth = Raylib.GetScreenWidth();
@@ -139,13 +159,12 @@ internal sealed class DesktopHost : IDisposable
         signals.ForEach(r => r.Dispose());
     }
 
-    private static void SetWindowIcon()
+    /// <summary>The window's picture, decoded (any thread); an invalid image when there is none.</summary>
+    private static Image LoadIcon() =>
+        File.Exists(AssetPaths.Icon) ? Raylib.LoadImage(AssetPaths.Icon) : default; // a window without its picture is still a window
+
+    private static void SetWindowIcon(Image icon)
     {
-        if (!File.Exists(AssetPaths.Icon))
-        {
-            return; // a window without its picture is still a window
-        }
-        Image icon = Raylib.LoadImage(AssetPaths.Icon);
         if (Raylib.IsImageValid(icon))
         {
             Raylib.SetWindowIcon(icon);
@@ -188,6 +207,9 @@ internal sealed class DesktopHost : IDisposable
             if (frames == 1)
             {
                 firstFrameSeconds = ProcessAge.Seconds();
+                StartupTimeline.Mark("first frame drawn");
+                StartupTimeline.Print();
+                options.FirstFrameDrawn?.Invoke();
             }
             if (frames == 60)
             {
@@ -242,6 +264,38 @@ internal sealed class DesktopHost : IDisposable
     private long allocatedAt60;
     private long presentTicks;
     private double firstFrameSeconds = -1;
+
+    /// <summary>The options, the engine and its scenes, on a worker: nothing here may touch the window. Null when all is well, else the exit code.</summary>
+    private int? PrepareGame()
+    {
+        if (prepare() is not { } made)
+        {
+            return declinedExitCode;
+        }
+        options = made;
+        if (DesktopApp.Check(options) is int invalid)
+        {
+            return invalid;
+        }
+        engine = new Engine(options.Seed);
+        // The bench exists to be measured.
+        options.ReportFrameTimes |= options.Scene == DesktopScenes.InstancingBench;
+        if (!InstallDevice(engine))
+        {
+            return 2;
+        }
+        options.ConfigureEngine?.Invoke(engine, options);
+        DesktopScenes.Register(engine);
+        if (StartupTimeline.Enabled)
+        {
+            engine.Scenes.SceneLoaded += s => StartupTimeline.Mark($"scene {s.Name} built");
+        }
+        StartupTimeline.Mark("engine made, scenes registered");
+        // The sound device needs no window either (and takes longer on a real sound server than here).
+        OpenAudio(engine);
+        StartupTimeline.Mark("sound device open");
+        return null;
+    }
 
     /// <summary>The real machine behind the engine's device: clock, links, language, vibration.</summary>
     private bool InstallDevice(Engine e)

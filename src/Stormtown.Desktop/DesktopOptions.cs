@@ -52,6 +52,9 @@ public sealed class DesktopOptions
     /// <summary>Called when the player resized the window (not in full screen), to remember the size.</summary>
     public Action<int, int>? WindowResized { get; set; }
 
+    /// <summary>Called once the first frame is on the screen: work that the first frame does not need starts here.</summary>
+    public Action? FirstFrameDrawn { get; set; }
+
     /// <summary>Called once as the program closes, before the window goes (flush the profile here).</summary>
     public Action<Engine>? Quitting { get; set; }
 }

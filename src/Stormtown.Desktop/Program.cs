@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Raylib_cs;
 using Stormtown.Desktop.Cli;
+using Stormtown.Desktop.Machine;
 using Stormtown.Game;
 using Stormtown.Game.Content;
 using Stormtown.Game.Match;
@@ -15,13 +17,17 @@ public static class Program
     // The window's size lives in the profile beside the game's own keys.
     private const string WindowWidthKey = "windowWidth";
     private const string WindowHeightKey = "windowHeight";
+    private const int DefaultWidth = 1280;
+    private const int DefaultHeight = 720;
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Begin();
         if (CliTools.Run(args, Console.Out, Console.Error, out CliCommand? command) is int exitCode)
         {
             return exitCode;
         }
+        StartupTimeline.Mark("command line read");
         return command switch
         {
             PlayCommand play => Play(play.Options),
@@ -32,31 +38,42 @@ public static class Program
 
     private static int Play(LaunchOptions o)
     {
-        // The soundtrack takes the better part of a second to synthesise: it is made beside the window's
-        // and the fonts' start-up instead of before the first frame (the menu takes it when it is ready).
-        _ = Task.Run(() => Soundtrack.Shared);
-        // A second copy started from a desktop menu has no console to read: it says so in a window.
-        IPreferenceStore? store = CliTools.OpenGameProfile(o.ProfileDir, Console.Error,
-            message => Ui.MessageWindow.Show("Stormtown", message, o.Frames is > 0 ? o.Frames.Value / 30f : 30f));
-        if (store is null)
+        JitWarmStart.Begin();
+        string scene = o.Scene ?? GameScenes.FirstScene;
+        bool isMap = GameScenes.Maps.Contains(scene);
+        if (o.Mode is not null && !isMap)
         {
-            return CliTools.ProfileInUseExitCode;
+            Console.Error.WriteLine($"stormtown: --mode needs a map scene (one of {string.Join(", ", GameScenes.Maps)}).");
+            return 2;
         }
-        using (store)
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // before any worker calls into raylib
+        Ui.FontSet.RasteriseEarly();
+        // The soundtrack takes the better part of a second of work: it is composed after the first frame,
+        // its pieces handed out at once and filled in as they are composed (the menu's first, far ahead of
+        // the music), so it never holds up the start-up nor takes the processor from it.
+        Soundtrack.Defer();
+        _ = Task.Run(() => Soundtrack.Shared); // only the score: a few milliseconds, off the main thread
+        // Resolved here: the window opens from a scratch working directory while the profile is read.
+        string profileFolder = ProfileLocation.Resolve(o.ProfileDir);
+        IPreferenceStore? opened = null;
+        string? inUse = null;
+        var window = new WindowStart(o.WindowWidth ?? DefaultWidth, o.WindowHeight ?? DefaultHeight,
+            new QualitySettings { Level = o.Quality ?? QualitySettings.DefaultLevel }.Antialiasing);
+        int exitCode = DesktopApp.Run(window, () =>
         {
-            string scene = o.Scene ?? GameScenes.FirstScene;
-            bool isMap = GameScenes.Maps.Contains(scene);
-            if (o.Mode is not null && !isMap)
+            IPreferenceStore? store = CliTools.OpenGameProfile(profileFolder, Console.Error, message => inUse = message);
+            if (store is null)
             {
-                Console.Error.WriteLine($"stormtown: --mode needs a map scene (one of {string.Join(", ", GameScenes.Maps)}).");
-                return 2;
+                return null;
             }
+            opened = store;
+            StartupTimeline.Mark("profile open");
             var desktop = new DesktopOptions
             {
                 // A map is started through the game mode, as the play button does; other scenes load directly.
                 Scene = isMap ? null : scene,
-                WindowWidth = o.WindowWidth ?? Remembered(store, WindowWidthKey, 1280),
-                WindowHeight = o.WindowHeight ?? Remembered(store, WindowHeightKey, 720),
+                WindowWidth = o.WindowWidth ?? Remembered(store, WindowWidthKey, DefaultWidth),
+                WindowHeight = o.WindowHeight ?? Remembered(store, WindowHeightKey, DefaultHeight),
                 Fullscreen = o.Fullscreen,
                 Frames = o.Frames ?? 0,
                 ScreenshotPath = o.Screenshot,
@@ -65,7 +82,7 @@ public static class Program
                 Seed = o.Seed,
                 Presses = o.Presses,
                 FixedFrameTime = o.FixedFrameTime,
-                ScreenshotFolder = store.IsPersistent ? ProfileLocation.Resolve(o.ProfileDir) : null,
+                ScreenshotFolder = store.IsPersistent ? profileFolder : null,
                 ConfigureEngine = (engine, _) =>
                 {
                     engine.Prefs = store;
@@ -94,9 +111,17 @@ public static class Program
                     store.SetInt(WindowHeightKey, h);
                 },
                 Quitting = _ => store.Close(),
+                FirstFrameDrawn = () => Soundtrack.ComposeInBackground().ContinueWith(_ => StartupTimeline.Mark("soundtrack composed"), TaskScheduler.Default),
             };
-            return DesktopApp.Run(desktop);
+            return desktop;
+        }, CliTools.ProfileInUseExitCode);
+        opened?.Dispose();
+        if (inUse is not null)
+        {
+            // A second copy started from a desktop menu has no console to read: it says so in a window.
+            Ui.MessageWindow.Show("Stormtown", inUse, o.Frames is > 0 ? o.Frames.Value / 30f : 30f);
         }
+        return exitCode;
     }
 
     private static int Simulate(SimulateOptions o, string? profileDir)
@@ -129,24 +154,26 @@ public static class Program
         }
     }
 
-    // The demo runs for hours in soak tests: each scene it opens says what the process holds, a second
-    // in, when the scene before it is gone for good.
+    // The demo runs for hours in soak tests: each scene it opens says what the process holds a second in,
+    // when the scene before it is gone for good. A loaded machine may draw the menu at a few frames a
+    // second, so the wait is timed, not counted in frames. Scenes are numbered in the order they opened.
     private static void ReportMemoryPerScene(Engine engine)
     {
-        const int FramesAfterOpening = 60;
+        const double SecondsAfterOpening = 1.0;
         string? opened = null;
-        int framesLeft = 0;
-        engine.Scenes.SceneLoaded += s => (opened, framesLeft) = (s.Name, FramesAfterOpening);
+        long openedAt = 0;
+        int scenes = 0;
+        engine.Scenes.SceneLoaded += s => (opened, openedAt) = (s.Name, Stopwatch.GetTimestamp());
         engine.FrameEnded += () =>
         {
-            if (opened is null || --framesLeft > 0)
+            if (opened is null || Stopwatch.GetElapsedTime(openedAt).TotalSeconds < SecondsAfterOpening)
             {
                 return;
             }
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             long rss = Environment.WorkingSet;
             Console.Error.WriteLine(FormattableString.Invariant(
-                $"stormtown: autoplay: {opened} open; managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB"));
+                $"stormtown: autoplay: {opened} open (scene {++scenes}); managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB, {engine.Objects.Count} objects"));
             opened = null;
         };
     }

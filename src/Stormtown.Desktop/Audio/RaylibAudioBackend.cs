@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Stormtown.Desktop.Machine;
 using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Audio;
@@ -7,7 +8,8 @@ namespace Stormtown.Desktop.Audio;
 /// <summary>
 /// Sounds the engine's voices through raylib. A plain one-shot plays an alias of its clip's sound, so
 /// the same clip can overlap itself with its own volume and pitch; loops and voices that start part-way
-/// stream the clip's samples, so music wraps around without a gap.
+/// stream the clip's samples, so music wraps around without a gap. A piece still being composed streams
+/// too, from its start once a whole buffer of it is there (the composer runs far ahead of the music).
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -18,6 +20,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<int, Voice> voices = [];
     private readonly Stack<Voice> spareVoices = new();
     private readonly float[] streamScratch = new float[StreamFrames];
+    private bool streamedOnce;
 
     public RaylibAudioBackend()
     {
@@ -34,7 +37,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         v.Clip = start.Clip;
         v.Loop = start.Loop;
         v.Paused = false;
-        v.Streaming = start.Loop || start.StartSeconds > 0f;
+        v.Streaming = start.Loop || start.StartSeconds > 0f || !start.Clip.IsComplete;
         if (v.Streaming)
         {
             v.Cursor = Math.Clamp((int)(start.StartSeconds * start.Clip.SampleRate), 0, start.Clip.SampleCount - 1);
@@ -175,6 +178,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         while (Raylib.IsAudioStreamProcessed(v.Stream))
         {
             ReadOnlySpan<float> src = v.Clip.Samples;
+            int ready = v.Clip.ReadyCount;
+            if (ready < src.Length && v.Cursor + StreamFrames > ready)
+            {
+                return; // still being composed: silence until a whole buffer of it is final
+            }
             int n = 0;
             while (n < StreamFrames)
             {
@@ -200,6 +208,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             fixed (float* p = streamScratch)
             {
                 Raylib.UpdateAudioStream(v.Stream, p, StreamFrames);
+            }
+            if (!streamedOnce && StartupTimeline.Enabled)
+            {
+                streamedOnce = true;
+                StartupTimeline.Mark($"first music queued ({v.Clip.Name})");
             }
         }
     }

@@ -17,11 +17,16 @@ internal readonly record struct BatchKey(PrimitiveMesh Mesh, Vector4 Color, bool
 /// </summary>
 internal sealed class InstanceBatch
 {
-    private float[] depths = new float[16];
+    private const int FirstSize = 16;
 
-    public InstanceBatch(BatchKey key, object? owner = null)
+    private float[] depths = new float[FirstSize];
+
+    private readonly BatchArrays? arrays;
+
+    public InstanceBatch(BatchKey key, BatchArrays? arrays = null, object? owner = null)
     {
         Key = key;
+        this.arrays = arrays;
         Owner = owner;
     }
 
@@ -39,7 +44,7 @@ internal sealed class InstanceBatch
     /// <summary>Frames in a row that ended with nothing in this batch.</summary>
     public int IdleFrames { get; private set; }
 
-    public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
+    public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[FirstSize];
 
     public int Count { get; private set; }
 
@@ -71,14 +76,33 @@ internal sealed class InstanceBatch
     {
         if (Count == Matrices.Length)
         {
-            Matrix4x4[] bigger = new Matrix4x4[Matrices.Length * 2];
-            Array.Copy(Matrices, bigger, Count);
-            Matrices = bigger;
-            Array.Resize(ref depths, bigger.Length);
+            Grow();
         }
         depths[Count] = depth;
         Matrices[Count++] = m;
         Nearest = MathF.Min(Nearest, depth);
+    }
+
+    /// <summary>Gives big arrays back for other batches when this one goes out of use: the next look it serves starts small.</summary>
+    public void GiveBackArrays()
+    {
+        if (arrays is null || Matrices.Length <= FirstSize)
+        {
+            return;
+        }
+        arrays.Give(Matrices, depths);
+        (Matrices, depths) = arrays.Take(FirstSize);
+    }
+
+    private void Grow()
+    {
+        int size = Matrices.Length * 2;
+        (Matrix4x4[] bigger, float[] deeper) = arrays?.Take(size) ?? (new Matrix4x4[size], new float[size]);
+        Array.Copy(Matrices, bigger, Count);
+        Array.Copy(depths, deeper, Count);
+        arrays?.Give(Matrices, depths);
+        Matrices = bigger;
+        depths = deeper;
     }
 
     /// <summary>Orders the instances nearest first, so the depth test throws away what they hide before it is shaded.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stormtown.Desktop.Machine;
 using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Rendering;
@@ -26,6 +27,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
                 hasCoarse[(int)kind] = true;
             }
         }
+        StartupTimeline.Mark("meshes built and uploaded");
     }
 
     public Mesh this[PrimitiveMesh kind] => meshes[(int)kind];

@@ -11,6 +11,8 @@ namespace Stormtown.Desktop.Rendering;
 /// and new looks take those before anything is allocated. Opaque batches come out nearest first
 /// (each batch's instances too), so the depth test rejects hidden pixels before they are shaded;
 /// things too small on screen to matter are left out, and small round ones take coarse meshes.
+/// A scene that opens starts the list afresh, so nothing of the one that closed stays reachable from here
+/// and no table keeps the size of the biggest map played.
 /// </summary>
 internal sealed class RenderList
 {
@@ -30,16 +32,33 @@ internal sealed class RenderList
     /// <summary>Gathers a renderer must be found unmoved before it is settled in the grid.</summary>
     private const int SettleAfter = 30;
 
+    private const int SpareBatchesAtStart = 256;
+
     private readonly List<MeshRenderer> unsettle = [];
     private long sequence;
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
     private readonly Stack<InstanceBatch> spareBatches = [];
+    private readonly BatchArrays arrays = new();
     private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
     // Parts of one model often share a centre, so ties are common: the older look goes first, the same every frame.
     private static readonly Comparison<InstanceBatch> NearFirst = (x, y) => x.Nearest != y.Nearest ? x.Nearest.CompareTo(y.Nearest) : x.Sequence.CompareTo(y.Sequence);
-    private TransparentItem[] transparent = new TransparentItem[64];
-    private Matrix4x4[] blobs = new Matrix4x4[64];
+    private const int FreshRoom = 64;
+
+    private TransparentItem[] transparent = new TransparentItem[FreshRoom];
+    private Matrix4x4[] blobs = new Matrix4x4[FreshRoom];
+    private Scene? scene;
+
+    public RenderList()
+    {
+        // Swallowed objects glow a little brighter each frame, each a look of its own for a few frames, so a
+        // big tornado keeps a couple of hundred looks going at once: made here rather than mid-match.
+        for (int i = 0; i < SpareBatchesAtStart; i++)
+        {
+            spareBatches.Push(new InstanceBatch(default, arrays, this));
+        }
+        batchIndex.EnsureCapacity(2 * SpareBatchesAtStart);
+    }
 
     public IReadOnlyList<InstanceBatch> Batches => batches;
 
@@ -62,6 +81,11 @@ internal sealed class RenderList
 
     public void Gather(Engine engine, in ViewPose pose, float aspect, bool shadows, in ScreenSizeLimits limits)
     {
+        if (!ReferenceEquals(engine.Scenes.ActiveScene, scene))
+        {
+            scene = engine.Scenes.ActiveScene;
+            Forget();
+        }
         ClearBatches();
         TransparentCount = 0;
         BlobCount = 0;
@@ -216,7 +240,7 @@ internal sealed class RenderList
         }
         else
         {
-            batch = new InstanceBatch(key, this) { Sequence = ++sequence };
+            batch = new InstanceBatch(key, arrays, this) { Sequence = ++sequence };
         }
         batchIndex.Add(key, batch);
         batches.Add(batch);
@@ -235,6 +259,7 @@ internal sealed class RenderList
             {
                 batchIndex.Remove(b.Key);
                 b.Retire();
+                b.GiveBackArrays();
                 spareBatches.Push(b);
                 continue;
             }
@@ -286,5 +311,32 @@ internal sealed class RenderList
         p.BlobAt = new Vector3(at.X, ShadowLift, at.Z);
         p.BlobDiameter = diameter <= 0f || at.Y < -1f ? 0f : diameter;
         return ref p;
+    }
+
+    /// <summary>
+    /// Lets go of everything kept for the scene before: its batches, whose arrays grew to that scene's
+    /// counts. The next gather builds what the new scene needs. Renderers that survive the change still
+    /// name their old batch, so the batches are retired first and none is filled again.
+    /// </summary>
+    private void Forget()
+    {
+        foreach (InstanceBatch b in batches)
+        {
+            b.Retire();
+        }
+        batchIndex.Clear();
+        batchIndex.TrimExcess();
+        batches.Clear();
+        batches.TrimExcess();
+        spareBatches.Clear();
+        spareBatches.TrimExcess();
+        if (transparent.Length > FreshRoom)
+        {
+            transparent = new TransparentItem[FreshRoom];
+        }
+        if (blobs.Length > FreshRoom)
+        {
+            blobs = new Matrix4x4[FreshRoom];
+        }
     }
 }

@@ -219,6 +219,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int g = 0; g < groups.Count; g++)
         {
             RingGroup group = groups[g];
+            if (ringMatrices.Length < group.Capacity)
+            {
+                // Sized to the group's room once rather than doubled again and again as a tornado grows.
+                Array.Resize(ref ringMatrices, group.Capacity);
+            }
             int n = 0;
             foreach (ref readonly GroundRing r in group.Items)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stormtown.Desktop.Machine;
 
 namespace Stormtown.Desktop.Rendering;
 
@@ -133,6 +134,7 @@ internal sealed unsafe class WorldShader : IDisposable
         InstancedMaterial = MakeMaterial(Instanced);
         SingleMaterial = MakeMaterial(Single);
         pairs = [(Instanced, instancedLocs), (Single, singleLocs)];
+        StartupTimeline.Mark("world shaders compiled");
     }
 
     /// <summary>False when the driver refused the shaders; drawing then falls back to raylib's default.</summary>

@@ -12,17 +12,36 @@ internal sealed unsafe class FontSet : IDisposable
 {
     public const int BakeSize = 96;
 
+    private static Task<FontPixels?[]>? early;
+
     private readonly Face medium;
     private readonly Face bold;
 
     public FontSet()
     {
-        medium = Face.Load(AssetPaths.Font("Quicksand-Medium.ttf"));
-        bold = Face.Load(AssetPaths.Font("Quicksand-Bold.ttf"));
+        FontPixels?[] pixels = TakeEarly() ?? Rasterise();
+        medium = Face.Load(pixels[0]);
+        bold = Face.Load(pixels[1]);
         if (!medium.FromFile || !bold.FromFile)
         {
             Console.Error.WriteLine($"stormtown: warning: the Quicksand fonts were not found under {AssetPaths.Root}; using raylib's own.");
         }
+    }
+
+    /// <summary>
+    /// Starts the glyphs' rasterising on a worker, to be ready when the window is: it needs no window, and
+    /// it is the longest step of the start-up after the window itself.
+    /// </summary>
+    public static void RasteriseEarly() => early ??= Task.Run(Rasterise);
+
+    private static FontPixels?[] Rasterise() =>
+        [FontPixels.Rasterise(AssetPaths.Font("Quicksand-Medium.ttf"), BakeSize), FontPixels.Rasterise(AssetPaths.Font("Quicksand-Bold.ttf"), BakeSize)];
+
+    private static FontPixels?[]? TakeEarly()
+    {
+        Task<FontPixels?[]>? started = early;
+        early = null;
+        return started?.GetAwaiter().GetResult();
     }
 
     public Face Get(bool isBold) => isBold ? bold : medium;
@@ -70,21 +89,17 @@ internal sealed unsafe class FontSet : IDisposable
         /// <summary>Baked pixels per unit of size.</summary>
         public float BaseSize => Font.BaseSize;
 
-        public static Face Load(string path)
+        /// <summary>Uploads a rasterised face (the window must be open); raylib's own font stands in for a missing one.</summary>
+        public static Face Load(FontPixels? pixels)
         {
-            if (File.Exists(path))
+            if (pixels?.Upload() is { } f)
             {
-                byte[] data = File.ReadAllBytes(path);
-                int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
-                Font f = Raylib.LoadFontFromMemory(".ttf", data, BakeSize, codepoints, codepoints.Length);
                 if (Raylib.IsFontValid(f) && f.GlyphCount > 0)
                 {
-                    Texture2D tex = f.Texture;
-                    Raylib.GenTextureMipmaps(ref tex);
-                    Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-                    f.Texture = tex;
+                    Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
                     return new Face(f, true);
                 }
+                Raylib.UnloadFont(f);
             }
             return new Face(Raylib.GetFontDefault(), false);
         }

@@ -14,18 +14,41 @@ public sealed class MaterialCache
 
     public int Count => cache.Count;
 
+    /// <summary>
+    /// Room for <paramref name="more"/> looks beyond those cached, made at once: a map whose objects take
+    /// new looks in play (faded, see-through) then grows its cache while it loads, not mid-match.
+    /// </summary>
+    public void Reserve(int more) => cache.EnsureCapacity(cache.Count + more);
+
+    /// <summary>Adds to <paramref name="results"/> every cached look that is opaque.</summary>
+    public void GetOpaque(List<Material> results)
+    {
+        foreach (Material m in cache.Values)
+        {
+            if (!m.Transparent)
+            {
+                results.Add(m);
+            }
+        }
+    }
+
+    /// <summary>Whether <paramref name="m"/> is one of the shared materials (and not a look of one object's own).</summary>
+    public bool Holds(Material m) => cache.TryGetValue(Key(m.Color, m.Transparent, m.Unlit, m.Emission), out Material? shared) && ReferenceEquals(shared, m);
+
     public Material Get(Vector4 color, bool transparent = false, bool unlit = false, float emission = 0f)
     {
-        // Quantise so colours computed by shading maths land on the same material.
-        var c = new Vector4(Q(color.X), Q(color.Y), Q(color.Z), Q(color.W));
-        var key = (c, transparent, unlit, Q(emission));
+        var key = Key(color, transparent, unlit, emission);
         if (!cache.TryGetValue(key, out Material? m))
         {
-            m = new Material(c, transparent, unlit) { Emission = key.Item4 };
+            m = new Material(key.Color, transparent, unlit) { Emission = key.Emission };
             cache[key] = m;
         }
         return m;
     }
+
+    // Quantised so colours computed by shading maths land on the same material.
+    private static (Vector4 Color, bool Transparent, bool Unlit, float Emission) Key(Vector4 color, bool transparent, bool unlit, float emission) =>
+        (new Vector4(Q(color.X), Q(color.Y), Q(color.Z), Q(color.W)), transparent, unlit, Q(emission));
 
     private static float Q(float v) => MathF.Round(Math.Clamp(v, 0f, 1f) * 255f) / 255f;
 }

@@ -70,6 +70,12 @@ public sealed class EdibilityCue : Behaviour
             return;
         }
         IReadOnlyList<DestroyableItem> free = Engine.SceneState<ItemRegistry>().Free;
+        // Room for every free object from the first frame (more come within reach as the tornado grows),
+        // and for the street cars that join them as they drive off.
+        if (rings.Capacity < free.Count)
+        {
+            rings.Reserve(free.Count + (free.Count / 8));
+        }
         for (int i = 0; i < free.Count; i++)
         {
             DestroyableItem item = free[i];

@@ -31,8 +31,9 @@ public sealed class InteligenciaInimigos : Behaviour
     public float rangeZMax;
     public float timerSeguindo;
     public GameObject? ObjetoSendoSeguido;
-    public List<GameObject> ObjetosPossiveis = [];
-    public List<Collider> ObjetosDentroDoRaio = [];
+    // Room for what a grown rival's search radius takes in over a dense block, so the search never grows them mid-match.
+    public List<GameObject> ObjetosPossiveis = new(512);
+    public List<Collider> ObjetosDentroDoRaio = new(512);
     public Vector3 movement;
 
     // The one marker this rival owns, moved and shown again for each wander rather than made anew, so

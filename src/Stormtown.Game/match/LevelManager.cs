@@ -175,7 +175,7 @@ public sealed class LevelManager : Behaviour
             }
             if (txtPorcentagem is not null)
             {
-                txtPorcentagem.text = PontuacaoFinalEmPorcentagem(qtdTotalItens, qtdTotalItens - r);
+                txtPorcentagem.text = PercentText(qtdTotalItens - r);
             }
         }
     }
@@ -203,7 +203,7 @@ public sealed class LevelManager : Behaviour
         }
         if (txtPosicao is not null && shownRank != posicaoPlayer)
         {
-            txtPosicao.text = posicaoPlayer.ToString(CultureInfo.InvariantCulture) + "º";
+            txtPosicao.text = posicaoPlayer is >= 0 and < 16 ? Places[posicaoPlayer] : posicaoPlayer.ToString(CultureInfo.InvariantCulture) + "º";
             shownRank = posicaoPlayer;
         }
     }
@@ -212,6 +212,20 @@ public sealed class LevelManager : Behaviour
     {
         aumentouPitch = true;
         yield return Frontend.SoundtrackManager.SubirPitch(Engine);
+    }
+
+    private string PercentText(int gone)
+    {
+        int total = qtdTotalItens;
+        if (percentTexts is null || percentTexts.Length != total + 1)
+        {
+            percentTexts = new string[Math.Max(0, total) + 1];
+            for (int i = 0; i < percentTexts.Length; i++)
+            {
+                percentTexts[i] = PontuacaoFinalEmPorcentagem(total, i);
+            }
+        }
+        return gone >= 0 && gone < percentTexts.Length ? percentTexts[gone] : PontuacaoFinalEmPorcentagem(total, gone);
     }
 
     public static string PontuacaoFinalEmPorcentagem(float qtdTotalDestruiveis, float qtdAtualDestruidos) =>
@@ -235,8 +249,17 @@ public sealed class LevelManager : Behaviour
         StartSequence(IniciarPartida());
     }
 
+    // A time trial's clock counts up for as long as the map takes; this much of it is made at the start.
+    private const float TimeTrialClockPrepared = 20f * 60f;
+
+    // The solo and time trial percentages, one per count of objects gone, made once the total is known.
+    private string[]? percentTexts;
+
+    private static readonly string[] Places = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture) + "º")];
+
     protected override void Start()
     {
+        NumberText.PrepareClocks(ModoAtual == GameMode.TimeTrial ? TimeTrialClockPrepared : timerTotal);
         if (ModoAtual != GameMode.Classic)
         {
             return;

@@ -20,7 +20,34 @@ public sealed class ObjectFader : Behaviour
 
     public readonly List<ObjetosEmContato> objs = [];
 
-    private readonly List<MeshRenderer> scratch = [];
+    private readonly List<MeshRenderer> scratch = new(PartsPerObject);
+
+    // Records of objects whose look is back, kept for the next ones so passing in front allocates nothing.
+    private readonly Stack<ObjetosEmContato> spare = new();
+
+    // Records made up front: enough for the houses a camera looks through at once.
+    private const int RecordsAtStart = 24;
+    private const int PartsPerObject = 32;
+
+    // The see-through twin of every opaque look on the map is made at the start, so fading a house in
+    // play finds its looks already made. (Translucent looks are few and get theirs when first faded.)
+    protected override void Start()
+    {
+        MaterialCache cache = Engine.Global<MaterialCache>();
+        var opaque = new List<Material>(cache.Count);
+        cache.GetOpaque(opaque);
+        cache.Reserve(opaque.Count);
+        foreach (Material m in opaque)
+        {
+            _ = SeeThrough(cache, m);
+        }
+        // And room to spare for the looks still to come, so the cache never grows while a house fades.
+        cache.Reserve(cache.Count);
+        for (int i = spare.Count; i < RecordsAtStart; i++)
+        {
+            spare.Push(new ObjetosEmContato(PartsPerObject));
+        }
+    }
 
     protected override void OnTriggerEnter(Collider other) => ObjetoEntrouNaFrente(other.GameObject);
 
@@ -34,21 +61,35 @@ public sealed class ObjectFader : Behaviour
         }
         scratch.Clear();
         obj.GetComponentsInChildren(scratch);
+        MaterialCache cache = Engine.Global<MaterialCache>();
+        // Only parts in the models' shared looks fade. A part with a look of its own (a caught object's
+        // glow, brighter every frame) stays as it is: it is on its way into the funnel, and a see-through
+        // twin of every glow level would stay in the shared cache for the rest of the run.
+        int kept = 0;
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            if (cache.Holds(scratch[i].material))
+            {
+                scratch[kept++] = scratch[i];
+            }
+        }
+        scratch.RemoveRange(kept, scratch.Count - kept);
         if (scratch.Count == 0)
         {
             return;
         }
-        MaterialCache cache = Engine.Global<MaterialCache>();
-        var rend = scratch.ToArray();
-        var old = new Material[rend.Length];
-        var given = new Material[rend.Length];
-        for (int i = 0; i < rend.Length; i++)
+        ObjetosEmContato record = spare.Count > 0 ? spare.Pop() : new ObjetosEmContato();
+        record.dono = obj;
+        foreach (MeshRenderer r in scratch)
         {
-            old[i] = rend[i].material;
-            given[i] = SeeThrough(cache, old[i]);
-            rend[i].material = given[i];
+            Material old = r.material;
+            Material given = SeeThrough(cache, old);
+            record.rend.Add(r);
+            record.oldMaterial.Add(old);
+            record.transMaterial.Add(given);
+            r.material = given;
         }
-        objs.Add(new ObjetosEmContato(obj, rend, old, given));
+        objs.Add(record);
     }
 
     public void ObjetoSaiuDaFrente(GameObject obj)
@@ -61,6 +102,7 @@ public sealed class ObjectFader : Behaviour
         ObjetosEmContato record = objs[i];
         objs.RemoveAt(i);
         Restore(record);
+        Recycle(record);
     }
 
     protected override void OnDisable()
@@ -72,13 +114,20 @@ public sealed class ObjectFader : Behaviour
             {
                 Restore(record);
             }
+            Recycle(record);
         }
         objs.Clear();
     }
 
-    private static void Restore(in ObjetosEmContato record)
+    private void Recycle(ObjetosEmContato record)
     {
-        for (int k = 0; k < record.rend.Length; k++)
+        record.Clear();
+        spare.Push(record);
+    }
+
+    private static void Restore(ObjetosEmContato record)
+    {
+        for (int k = 0; k < record.rend.Count; k++)
         {
             // A part that something else has since re-dressed (a caught object's glow) keeps that look.
             if (ReferenceEquals(record.rend[k].material, record.transMaterial[k]))
@@ -96,6 +145,7 @@ public sealed class ObjectFader : Behaviour
             GameObject owner = objs[i].dono;
             if (!owner.IsAlive)
             {
+                Recycle(objs[i]);
                 objs.RemoveAt(i);
                 continue;
             }

@@ -4,12 +4,28 @@ namespace Stormtown.Game.Match;
 
 /// <summary>
 /// One object the fader made see-through: its renderers (an object is drawn by several parts), the
-/// materials they had before, and the see-through ones they were given.
+/// materials they had before, and the see-through ones they were given. The fader reuses its records,
+/// so they hold lists that keep their room between objects.
 /// </summary>
-public readonly struct ObjetosEmContato(GameObject dono, MeshRenderer[] rend, Material[] oldMaterial, Material[] transMaterial)
+public sealed class ObjetosEmContato
 {
-    public readonly GameObject dono = dono;
-    public readonly MeshRenderer[] rend = rend;
-    public readonly Material[] oldMaterial = oldMaterial;
-    public readonly Material[] transMaterial = transMaterial;
+    public GameObject dono = null!;
+    public readonly List<MeshRenderer> rend;
+    public readonly List<Material> oldMaterial;
+    public readonly List<Material> transMaterial;
+
+    public ObjetosEmContato(int parts = 4)
+    {
+        rend = new(parts);
+        oldMaterial = new(parts);
+        transMaterial = new(parts);
+    }
+
+    internal void Clear()
+    {
+        dono = null!;
+        rend.Clear();
+        oldMaterial.Clear();
+        transMaterial.Clear();
+    }
 }

@@ -56,6 +56,11 @@ public sealed partial class SizeGrower
     public void ExplodirPlayer(Vector3 position, float multTamanho) =>
         explosoes?.RequisitarPlayerExplosion(position, (Transform.LocalScale.X + multTamanho) * 0.5f);
 
+    private const int KillTextsKept = 100;
+
+    // The kill count's texts, made once for the whole game.
+    private static readonly string[] KillTexts = [.. Enumerable.Range(0, KillTextsKept).Select(i => i.ToString(CultureInfo.InvariantCulture) + " Elims.")];
+
     public void AparecerKillFeed(int Numkills)
     {
         refKillFeed = TempoKillFeed;
@@ -66,7 +71,7 @@ public sealed partial class SizeGrower
         // Hiding and showing again replays the label's appear animation.
         txtNumKills.GameObject.SetActive(false);
         txtNumKills.GameObject.SetActive(true);
-        txtNumKills.text = Numkills.ToString(CultureInfo.InvariantCulture) + " Elims.";
+        txtNumKills.text = Numkills is >= 0 and < KillTextsKept ? KillTexts[Numkills] : Numkills.ToString(CultureInfo.InvariantCulture) + " Elims.";
     }
 
     public void RegistrarKills(int killAtuais)

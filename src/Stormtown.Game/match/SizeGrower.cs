@@ -45,8 +45,10 @@ public sealed partial class SizeGrower : Behaviour
     public SoundManager? emissor;
     public string nomeAvatar = "";
 
-    // The HUD label only changes with the level, so its text is made once per level.
+    // The HUD label only changes with the level, and its texts are made once for the whole game.
     private int labelLevelShown = -1;
+
+    private static readonly string[] LevelLabels = [.. Enumerable.Range(0, 16).Select(i => "Level " + i.ToString(CultureInfo.InvariantCulture))];
 
     /// <summary>Experience needed to go from <paramref name="level"/> to the next.</summary>
     public static float XpParaSubir(int level, bool tutorial) =>
@@ -240,7 +242,7 @@ public sealed partial class SizeGrower : Behaviour
         {
             return;
         }
-        txtLevelAtual.text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        txtLevelAtual.text = level is >= 0 and < 16 ? LevelLabels[level] : "Level " + level.ToString(CultureInfo.InvariantCulture);
         labelLevelShown = level;
     }
 

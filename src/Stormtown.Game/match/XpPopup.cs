@@ -12,6 +12,10 @@ namespace Stormtown.Game.Match;
 /// </summary>
 public sealed class XpPopup : Behaviour
 {
+    private const int GainTextsKept = 512;
+
+    private readonly Dictionary<float, string> gainTexts = new(GainTextsKept);
+
     public const int Quantidade = 4;
 
     public SizeGrower? grower;
@@ -110,10 +114,28 @@ public sealed class XpPopup : Behaviour
             newest = i;
         }
         WorldText label = labels[i];
-        label.text = "+" + NumberText.Grouped(MathF.Ceiling(ganhos[i])) + " XP";
+        label.text = GainText(MathF.Ceiling(ganhos[i]));
         label.screenOffset = new Vector2(0f, -Altura(i));
         label.color = cor;
         label.GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// "+N XP", kept by amount: the same few gains come back catch after catch, so after the first ones
+    /// the pops make no text (the cache stops growing at a few hundred amounts).
+    /// </summary>
+    private string GainText(float amount)
+    {
+        if (gainTexts.TryGetValue(amount, out string? text))
+        {
+            return text;
+        }
+        text = "+" + NumberText.Grouped(amount) + " XP";
+        if (gainTexts.Count < GainTextsKept)
+        {
+            gainTexts.Add(amount, text);
+        }
+        return text;
     }
 
     /// <summary>How high over the name tag pop <paramref name="i"/> stands now, in canvas units.</summary>

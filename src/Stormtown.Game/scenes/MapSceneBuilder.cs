@@ -15,6 +15,8 @@ namespace Stormtown.Game.Scenes;
 public static class MapSceneBuilder
 {
     /// <summary>Builds the scene and returns its match manager, still asleep, for callers that tune it.</summary>
+    private const float ReachPastEdge = 32f;
+
     public static LevelManager Build(Scene scene, MapLayout layout)
     {
         MatchSounds sounds = MatchSounds.Of(scene.Engine);
@@ -121,6 +123,8 @@ public static class MapSceneBuilder
     internal static void BuildWorld(Scene scene, MapLayout layout, MatchSounds sounds)
     {
         MapPalette palette = layout.Palette;
+        // The tornadoes roam the whole map and a big one reaches past its edge.
+        scene.Engine.Physics.ReserveArea(layout.Min - new Vector2(ReachPastEdge), layout.Max + new Vector2(ReachPastEdge));
         scene.Create("Lighting").AddComponent(new SceneLighting
         {
             ambientColor = palette.Ambient,

@@ -198,6 +198,27 @@ public sealed class ClipSynth
         return this;
     }
 
+    /// <summary>
+    /// A clip of this buffer that has none of its samples yet: <see cref="Publish"/> hands them over from
+    /// the start as they are finished, so that it can play while the rest is being written.
+    /// </summary>
+    public AudioClip ToGrowingClip(string name) => new(name, buffer, rate, 0);
+
+    /// <summary>
+    /// Declares every sample before <paramref name="seconds"/> of a clip from <see cref="ToGrowingClip"/>
+    /// final (no note added afterwards may touch them) and hands them over, limited to -1..1.
+    /// </summary>
+    public void Publish(AudioClip clip, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        int end = Math.Min(buffer.Length, (int)(seconds * rate));
+        for (int i = clip.ReadyCount; i < end; i++)
+        {
+            buffer[i] = Math.Clamp(buffer[i], -1f, 1f);
+        }
+        clip.MarkReady(end);
+    }
+
     /// <summary>Hands the samples over as a clip; the synth must not be used afterwards.</summary>
     public AudioClip ToClip(string name)
     {

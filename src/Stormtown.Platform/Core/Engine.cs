@@ -127,11 +127,15 @@ public sealed class Engine
         }
         if (delay > 0f)
         {
-            Timers.Schedule(null, () => Objects.QueueDestroy(target), delay, -1f);
+            DestroyLater(target, delay);
             return;
         }
         Objects.QueueDestroy(target);
     }
+
+    // Apart from Destroy so that the closure is only made for a delayed removal, not for every one.
+    private void DestroyLater(GameObject target, float delay) =>
+        Timers.Schedule(null, () => Objects.QueueDestroy(target), delay, -1f);
 
     public T? FindObjectOfType<T>() where T : class => Objects.FindObjectOfType<T>();
 

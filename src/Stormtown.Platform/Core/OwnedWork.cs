@@ -8,6 +8,11 @@ internal interface IOwnedWork
     bool IsLive { get; }
 
     void End();
+
+    /// <summary>Its list has let go of it.</summary>
+    void Dropped()
+    {
+    }
 }
 
 /// <summary>
@@ -35,7 +40,15 @@ internal sealed class OwnedWorkList<T> where T : class, IOwnedWork
     }
 
     /// <summary>Forgets the work that has ended.</summary>
-    public void EndRun() => running.RemoveAll(static w => !w.IsLive);
+    public void EndRun() => running.RemoveAll(static w =>
+    {
+        if (w.IsLive)
+        {
+            return false;
+        }
+        w.Dropped();
+        return true;
+    });
 
     /// <summary>Ends the work owned by <paramref name="owner"/>.</summary>
     public void EndOwnedBy(Behaviour owner)

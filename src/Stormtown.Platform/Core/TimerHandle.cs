@@ -15,6 +15,9 @@ public sealed class TimerHandle : IOwnedWork
 
     public bool IsActive { get; private set; } = true;
 
+    /// <summary>Still in its queue's lists (a cancelled one leaves them at the end of the next run).</summary>
+    internal bool Queued { get; set; } = true;
+
     internal Action Action { get; }
 
     internal double Due { get; set; }
@@ -24,9 +27,17 @@ public sealed class TimerHandle : IOwnedWork
 
     public void Cancel() => IsActive = false;
 
+    internal void Rearm(double due)
+    {
+        Due = due;
+        IsActive = true;
+    }
+
     bool IOwnedWork.IsLive => IsActive;
 
     void IOwnedWork.End() => Cancel();
+
+    void IOwnedWork.Dropped() => Queued = false;
 }
 
 /// <summary>Runs delayed and repeating calls once per frame, right after the sequences.</summary>
@@ -48,6 +59,25 @@ public sealed class TimerQueue
         var t = new TimerHandle(owner, action, engine.Time.TimeSinceLaunch + Math.Max(0f, delay), interval);
         work.Add(t);
         return t;
+    }
+
+    /// <summary>
+    /// Arms a one-shot call again, <paramref name="delay"/> seconds from now, whether it has run, was
+    /// cancelled or is still waiting: what shows and hides often reuses its handle instead of making one.
+    /// </summary>
+    public void Restart(TimerHandle handle, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        if (handle.Interval >= 0f)
+        {
+            throw new InvalidOperationException("Only a one-shot call can be restarted.");
+        }
+        handle.Rearm(engine.Time.TimeSinceLaunch + Math.Max(0f, delay));
+        if (!handle.Queued)
+        {
+            handle.Queued = true;
+            work.Add(handle);
+        }
     }
 
     internal void CancelAll(Behaviour owner) => work.EndOwnedBy(owner);

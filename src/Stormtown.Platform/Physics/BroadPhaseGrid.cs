@@ -38,6 +38,23 @@ internal sealed class BroadPhaseGrid
 
     public List<Collider>? Get(int x, int z) => cells.GetValueOrDefault(Key(x, z));
 
+    /// <summary>Makes every cell of the range now, so objects moving into them later allocate nothing.</summary>
+    public void Reserve(int x0, int z0, int x1, int z1)
+    {
+        cells.EnsureCapacity(cells.Count + ((x1 - x0 + 1) * (z1 - z0 + 1)));
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                long key = Key(x, z);
+                if (!cells.ContainsKey(key))
+                {
+                    cells[key] = new List<Collider>(8);
+                }
+            }
+        }
+    }
+
     public void Add(Collider c, int x0, int z0, int x1, int z1)
     {
         for (int x = x0; x <= x1; x++)
@@ -47,7 +64,7 @@ internal sealed class BroadPhaseGrid
                 long key = Key(x, z);
                 if (!cells.TryGetValue(key, out List<Collider>? list))
                 {
-                    list = new List<Collider>(8); // room for a busy cell, so few ever grow later
+                    list = new List<Collider>(8); // room for a busy cell, so few ever grow later (as in Reserve)
                     cells[key] = list;
                 }
                 list.Add(c);

@@ -76,6 +76,16 @@ public sealed class PhysicsWorld
         return results.Count - before;
     }
 
+    /// <summary>
+    /// Makes the broad phase's cells over the ground from <paramref name="min"/> to <paramref name="max"/>
+    /// at once (a map and a margin around it), so that play never allocates a cell as things move.
+    /// </summary>
+    public void ReserveArea(Vector2 min, Vector2 max)
+    {
+        grid.Range(new Vector3(min.X, 0f, min.Y), new Vector3(max.X, 0f, max.Y), out int x0, out int z0, out int x1, out int z1);
+        grid.Reserve(x0, z0, x1, z1);
+    }
+
     internal void Step(float dt)
     {
         stepStamp++;

@@ -32,6 +32,8 @@ internal sealed class SqliteCommitWriter
     private readonly string dbPath;
     private readonly MemoryPreferenceStore owner;
     private readonly Queue<Work> queue = new();
+    private readonly Stack<List<KeyValuePair<string, PreferenceValue?>>> spareChangeLists = new();
+    private readonly List<Work> batch = [];
     private readonly Dictionary<string, PreferenceValue?> pending = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PreferenceValue> committed = new(StringComparer.Ordinal);
     private readonly List<ProfileRecord> pendingRecords = [];
@@ -82,6 +84,19 @@ internal sealed class SqliteCommitWriter
         }
         // Signalled outside the lock so the woken writer does not spin on it while the frame goes on.
         workReady.Release();
+    }
+
+    /// <summary>An empty list for the next frame's changes: one the writer has finished with, or a new one.</summary>
+    public List<KeyValuePair<string, PreferenceValue?>> RentChangeList()
+    {
+        lock (gate)
+        {
+            if (spareChangeLists.Count > 0)
+            {
+                return spareChangeLists.Pop();
+            }
+        }
+        return [];
     }
 
     public void WaitIdle()
@@ -144,7 +159,7 @@ internal sealed class SqliteCommitWriter
             while (true)
             {
                 bool signalled = workReady.Wait(Waiting > 0 ? RetryMilliseconds : Timeout.Infinite);
-                Work[] batch;
+                batch.Clear();
                 lock (gate)
                 {
                     if (queue.Count == 0)
@@ -157,18 +172,22 @@ internal sealed class SqliteCommitWriter
                         {
                             continue; // an earlier wake-up already took this work
                         }
-                        batch = [];
                     }
-                    else
+                    while (queue.TryDequeue(out Work w))
                     {
-                        batch = [.. queue];
-                        queue.Clear();
+                        batch.Add(w);
                     }
                     busy = true;
                 }
                 Process(batch);
                 lock (gate)
                 {
+                    // Merged into the pending changes: the frames' lists can carry the next frames' changes.
+                    foreach (Work w in batch)
+                    {
+                        w.Changes.Clear();
+                        spareChangeLists.Push(w.Changes);
+                    }
                     busy = false;
                     Monitor.PulseAll(gate);
                 }
@@ -186,7 +205,7 @@ internal sealed class SqliteCommitWriter
         }
     }
 
-    private void Process(Work[] batch)
+    private void Process(List<Work> batch)
     {
         long last = -1;
         Checkpoint checkpoint = Checkpoint.None;
@@ -303,7 +322,8 @@ internal sealed class SqliteCommitWriter
                 committed.Remove(change.Key);
             }
         }
-        string[] keys = [.. pending.Keys];
+        // The key list is only made for whoever listens (diagnostics and tests).
+        string[] keys = Committed is null ? [] : [.. pending.Keys];
         pending.Clear();
         committedRecords.AddRange(pendingRecords);
         pendingRecords.Clear();

@@ -208,7 +208,8 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore
         {
             return;
         }
-        var changes = new List<KeyValuePair<string, PreferenceValue?>>(changed.Count);
+        // The writer hands its lists back once merged, so a frame's changes allocate nothing in play.
+        List<KeyValuePair<string, PreferenceValue?>> changes = writer.RentChangeList();
         foreach (string key in changed)
         {
             changes.Add(new(key, Current(key)));

@@ -40,6 +40,18 @@ public sealed class RingGroup
 
     public void Clear() => Count = 0;
 
+    /// <summary>How many rings fit before the group grows; whoever draws it can size its own buffers to match.</summary>
+    public int Capacity => items.Length;
+
+    /// <summary>Makes room for <paramref name="count"/> rings at once, so a group that fills up over a match grows once, early.</summary>
+    public void Reserve(int count)
+    {
+        if (items.Length < count)
+        {
+            Array.Resize(ref items, count);
+        }
+    }
+
     public void Add(Vector3 position, float radius, float pulse = 0f)
     {
         if (Count == items.Length)

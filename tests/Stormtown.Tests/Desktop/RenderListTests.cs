@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Stormtown.Desktop.Rendering;
 using Stormtown.Platform;
 
@@ -185,6 +186,55 @@ public sealed class RenderListTests
     }
 
     [Fact]
+    public void A_crowd_that_leaves_the_view_for_long_and_comes_back_regrows_its_batch_without_allocating()
+    {
+        // A forest behind the camera for a while, then in view again, while glowing catches churn batches.
+        (Engine engine, Scene scene) = NewScene();
+        var crowd = new List<MeshRenderer>();
+        for (int i = 0; i < 300; i++)
+        {
+            crowd.Add(Put(scene, PrimitiveMesh.Cube, Material.Opaque(0.1f, 0.6f, 0.2f), new Vector3(i % 20, 0f, i / 20)));
+        }
+        var glowing = new Material[20];
+        for (int i = 0; i < glowing.Length; i++)
+        {
+            glowing[i] = Material.Opaque(0.9f, 0.4f, 0.1f);
+            Put(scene, PrimitiveMesh.Sphere, glowing[i], new Vector3(i, 2f, 3f));
+        }
+        var list = new RenderList();
+        int frame = 0;
+        void Away(bool away, int frames)
+        {
+            foreach (MeshRenderer r in crowd)
+            {
+                r.visible = !away;
+            }
+            for (int i = 0; i < frames; i++)
+            {
+                frame++;
+                foreach (Material m in glowing)
+                {
+                    m.Emission = (frame % 5000) * 1e-4f;
+                }
+                list.Gather(engine, Pose, 16f / 9f, true);
+            }
+        }
+        Away(false, 5);
+        Away(true, 700);
+        Away(false, 5);
+        long best = long.MaxValue;
+        for (int round = 0; round < 3 && best > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Away(true, 700);
+            Away(false, 5);
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, best);
+        Assert.Equal(ExpectedCounts(engine), DrawnCounts(list));
+    }
+
+    [Fact]
     public void A_look_that_comes_back_after_its_batch_was_handed_on_is_drawn_again()
     {
         (Engine engine, Scene scene) = NewScene();
@@ -294,6 +344,53 @@ public sealed class RenderListTests
         // Without limits everything in view is drawn fine.
         list.Gather(engine, eye, 16f / 9f, shadows: true);
         Assert.False(list.Batches.Single(b => b.Count > 0).Key.Coarse);
+    }
+
+    [Fact]
+    public void A_new_scene_lets_go_of_the_last_ones_renderers_and_batches()
+    {
+        // The window soak opens map after map: what the list kept of one must not outlive it.
+        var engine = new Engine(1);
+        engine.Scenes.Register("Big", s => Fill(s, 2000));
+        engine.Scenes.Register("Small", s => Fill(s, 3));
+        // One that lives through scene changes, as the music player does, stays drawn in each.
+        GameObject kept = engine.Scenes.ActiveScene.Create("kept");
+        MeshRenderer.Add(kept, PrimitiveMesh.Sphere, Material.Opaque(0.5f, 0.5f, 0.5f));
+        engine.Scenes.DontDestroyOnLoad(kept);
+        var list = new RenderList();
+        WeakReference[] bigOnes = OpenAndGather(engine, list, "Big");
+        for (int i = 0; i < 3; i++)
+        {
+            list.Gather(engine, Pose, 16f / 9f, true);
+        }
+        OpenAndGather(engine, list, "Small");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.DoesNotContain(bigOnes, w => w.IsAlive);
+        // Only the small scene's batches, at the size it needs, not the big one's kept for its return.
+        Assert.All(list.Batches, b => Assert.True(b.Count > 0 && b.Matrices.Length <= 16, $"{b.Count} in {b.Matrices.Length}"));
+        Assert.Equal(ExpectedCounts(engine), DrawnCounts(list));
+    }
+
+    private static void Fill(Scene scene, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Put(scene, (PrimitiveMesh)(i % 3), Material.Opaque(i % 5 * 0.2f, 0.5f, 0.5f), new Vector3(i % 40 * 0.5f, 0f, i / 40 * 0.5f)).blobShadow = true;
+        }
+    }
+
+    /// <summary>Opens a scene, gathers it once and hands back weak handles to its renderers and objects.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] OpenAndGather(Engine engine, RenderList list, string name)
+    {
+        engine.Scenes.LoadScene(name);
+        engine.Step(0.02f);
+        list.Gather(engine, Pose, 16f / 9f, true);
+        return [.. engine.Objects.All.Where(go => go.Scene.Name == name).SelectMany(go => go.Components).OfType<MeshRenderer>()
+            .SelectMany(r => new WeakReference[] { new(r), new(r.GameObject) })];
     }
 
     private static Dictionary<BatchKey, int> ExpectedCounts(Engine engine) =>

@@ -21,6 +21,12 @@ public sealed record Song(string Name, uint Seed, float Bpm, int Key, Groove Gro
 {
     public int Bars => Form.Sum(s => s.Chords.Length);
 
+    /// <summary>
+    /// The mixing level every note is scaled by, chosen so the piece peaks at half of full scale, under
+    /// the effects (a test checks it still does after a change to the piece).
+    /// </summary>
+    public float Gain { get; init; } = 1f;
+
     /// <summary>Seconds before the piece starts over.</summary>
     public float Seconds => Bars * 4 * 60f / Bpm;
 }

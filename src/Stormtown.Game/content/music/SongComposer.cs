@@ -6,7 +6,8 @@ namespace Stormtown.Game.Content;
 /// Plays a <see cref="Song"/> into a clip: bass, chords, arpeggios, drums with fills and crashes, and a
 /// lead that sings the song's themes. Each theme is written once from the song's seed (a two-bar motif,
 /// answered and brought home on the tonic), so a chorus that comes back is the same tune, sung a little
-/// bigger each time. The buffer loops, so the last bar's tails ring into the first.
+/// bigger each time. The buffer loops, so the last bar's tails ring into the first. Each song's mixing
+/// level is data (<see cref="Song.Gain"/>), so the first sections can play before the last are composed.
 /// </summary>
 public static class SongComposer
 {
@@ -29,17 +30,30 @@ public static class SongComposer
 
     private static readonly int[][] Endings = [[0, 2, 4], [0, 4], [0, 1, 2, 4], [0, 3, 4]];
 
+    /// <summary>The whole song, composed before it returns.</summary>
     public static AudioClip Compose(Song song)
     {
+        SongRender render = Prepare(song);
+        render.Run();
+        return render.Clip;
+    }
+
+    /// <summary>
+    /// Writes the song's score (every note, in a moment) and returns its clip before a sample of it is
+    /// made: <see cref="SongRender.Run"/> composes it, from the start, handing it over section by section.
+    /// </summary>
+    public static SongRender Prepare(Song song)
+    {
         float beat = 60f / song.Bpm;
-        var synth = new ClipSynth(song.Seconds, song.Seed, loop: true, sampleRate: SampleRate);
         var rng = new Dice(song.Seed);
         var themes = new Dictionary<int, List<Tone>>();
+        var sections = new List<SongRender.Section>(song.Form.Count);
         int bar = 0;
         foreach (SongSection section in song.Form)
         {
-            var play = new Player(synth, song, beat);
             float t0 = bar * 4 * beat;
+            var score = new Score(song.Gain);
+            var play = new Player(score, song, beat);
             for (int i = 0; i < section.Chords.Length; i++)
             {
                 float at = t0 + (i * 4 * beat);
@@ -58,10 +72,10 @@ public static class SongComposer
                 }
                 play.Melody(t0, theme, section.Chords.Length, section.Energy);
             }
+            sections.Add(new SongRender.Section(t0, score.Notes));
             bar += section.Chords.Length;
         }
-        // Quieter than the effects, which peak near 0.9: the music sits under every cue.
-        return synth.Normalize(0.5f).ToClip(song.Name);
+        return new SongRender(new ClipSynth(song.Seconds, song.Seed, loop: true, sampleRate: SampleRate), song.Name, sections);
     }
 
     /// <summary>A theme over up to eight bars: motif, motif fitted to the next chords, motif again, cadence.</summary>
@@ -192,8 +206,16 @@ public static class SongComposer
         public int Pick(params int[] options) => options[Next(options.Length)];
     }
 
+    /// <summary>One section's notes as the band plays them, at the song's mixing level (the synth is linear in it).</summary>
+    private sealed class Score(float gain)
+    {
+        public List<(float At, Note Note)> Notes { get; } = [];
+
+        public void Add(float at, in Note note) => Notes.Add((at, note with { Amplitude = note.Amplitude * gain }));
+    }
+
     /// <summary>The band: each method plays one bar (or one section's tune) of its instrument.</summary>
-    private readonly struct Player(ClipSynth s, Song song, float beat)
+    private readonly struct Player(Score s, Song song, float beat)
     {
         private int Key => song.Key;
 

@@ -29,6 +29,38 @@ public static class NumberText
     }
 
     /// <summary>Minutes and two-digit seconds: (1, 5) shows as 1:05.</summary>
-    public static string Clock(int minutes, int seconds) =>
+    public static string Clock(int minutes, int seconds)
+    {
+        if (minutes is < 0 or >= ClockMinutesKept || seconds is < 0 or > 59)
+        {
+            return FormatClock(minutes, seconds);
+        }
+        // A match's clock shows each second once a round: every text is made once and kept.
+        int i = (minutes * 60) + seconds;
+        return Clocks[i] ??= FormatClock(minutes, seconds);
+    }
+
+    /// <summary>Makes the clock texts from 0:00 up to <paramref name="seconds"/> now, so a running clock never makes one.</summary>
+    public static void PrepareClocks(float seconds)
+    {
+        int last = Math.Min(Clocks.Length - 1, (int)MathF.Ceiling(Math.Max(0f, seconds)));
+        for (int i = 0; i <= last; i++)
+        {
+            _ = Clock(i / 60, i % 60);
+        }
+    }
+
+    /// <summary>Whole amounts under 100 as text ("7"), made once: counters and places on the HUD.</summary>
+    public static string Small(int value) =>
+        value is >= 0 and < SmallKept ? SmallTexts[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    private const int ClockMinutesKept = 100;
+    private const int SmallKept = 100;
+
+    private static readonly string?[] Clocks = new string?[ClockMinutesKept * 60];
+
+    private static readonly string[] SmallTexts = [.. Enumerable.Range(0, SmallKept).Select(i => i.ToString(CultureInfo.InvariantCulture))];
+
+    private static string FormatClock(int minutes, int seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
 }

@@ -157,4 +157,54 @@ public class SwallowedObjectTests
         Assert.True(half > 0f && mine.material.Emission > half);
         Assert.Equal(0f, theirs.material.Emission);
     }
+
+    [Fact]
+    public void Catches_waiting_together_are_each_removed_on_the_frame_their_own_delay_ends()
+    {
+        var host = new TestHost().LoadPlayable();
+        host.Player.levelAtual = 15;
+        var due = new List<(DestroyableItem Item, double At)>();
+        for (int wave = 0; wave < 3; wave++)
+        {
+            foreach (DestroyableItem i in host.FreeItems.Take(20).ToList())
+            {
+                host.Player.Contato(i.GameObject);
+                due.Add((i, host.Engine.Time.TimeSinceLaunch + i.temp));
+            }
+            host.Run(0.3f);
+        }
+        for (int frame = 0; frame < 120; frame++)
+        {
+            host.Frame();
+            double now = host.Engine.Time.TimeSinceLaunch + 1e-5;
+            foreach ((DestroyableItem item, double at) in due)
+            {
+                Assert.True(item.GameObject.IsAlive == now < at, $"frame {frame}: {item.GameObject.Name} due at {at:F4}, now {now:F4}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Glow_copies_go_back_to_the_pool_and_a_later_catch_starts_from_its_own_look()
+    {
+        var host = new TestHost().LoadPlayable();
+        CaptureFlash flash = host.Find<CaptureFlash>();
+        int pooled = flash.PooledCount;
+        host.Player.levelAtual = 15;
+        foreach (DestroyableItem i in host.FreeItems.Take(30).ToList())
+        {
+            host.Player.Contato(i.GameObject);
+        }
+        Assert.True(flash.PooledCount < pooled);
+        host.Run(1.5f);
+        Assert.Equal(pooled, flash.PooledCount);
+
+        DestroyableItem next = host.FreeItems[0];
+        MeshRenderer part = next.GameObject.GetComponentInChildren<MeshRenderer>()!;
+        Material shared = part.material;
+        host.Player.Contato(next.GameObject);
+        Assert.NotSame(shared, part.material);
+        Assert.Equal((shared.Color, shared.Transparent, shared.Unlit, shared.Emission),
+            (part.material.Color, part.material.Transparent, part.material.Unlit, part.material.Emission));
+    }
 }

@@ -93,6 +93,31 @@ public class ViewComponentsTests
     }
 
     [Fact]
+    public void A_caught_objects_glow_is_left_as_it_is_and_adds_no_look_to_the_shared_cache()
+    {
+        // A caught object glows a little brighter each frame in copies of its own; passing in front of the
+        // camera like that all match long must not leave a see-through look per glow level behind.
+        var engine = new Engine(1);
+        ObjectFader fader = engine.Scenes.ActiveScene.Create("Fader").AddComponent<ObjectFader>();
+        MaterialCache cache = engine.Global<MaterialCache>();
+        (GameObject car, MeshRenderer[] parts) = Scenery(engine, "Car");
+        var glow = new Material(parts[0].material.Color);
+        parts[0].material = glow;
+        int looks = -1;
+        for (int frame = 0; frame < 200; frame++)
+        {
+            glow.Emission = frame / 200f;
+            fader.ObjetoEntrouNaFrente(car);
+            Assert.Same(glow, parts[0].material);
+            Assert.True(parts[1].material.Transparent && parts[2].material.Transparent);
+            fader.ObjetoSaiuDaFrente(car);
+            looks = frame == 0 ? cache.Count : looks;
+        }
+        Assert.Equal(looks, cache.Count);
+        Assert.False(parts[1].material.Transparent);
+    }
+
+    [Fact]
     public void A_house_between_the_camera_and_the_player_turns_see_through_and_comes_back_when_the_view_clears()
     {
         TestHost host = new TestHost().LoadPlayable("Suburbs", mode: 1);
