@@ -20,8 +20,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly WorldShader shader = new();
     private readonly RenderList list = new();
+    private readonly InstanceDrawer instances;
     private const float RingLift = 0.05f;
     private Matrix4x4[] ringMatrices = new Matrix4x4[256];
+
+    public SceneRenderer()
+    {
+        instances = new InstanceDrawer(shader.Instanced);
+    }
 
     /// <summary>Off draws every object on its own (for measuring what instancing saves).</summary>
     public bool Instancing { get; set; } = true;
@@ -69,6 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         Rlgl.PushMatrix();
         Rlgl.Scalef(-1f, 1f, 1f);
+        instances.BeginPass();
 
         DrawOpaquePass();
         DrawTranslucentPass(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
@@ -81,6 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        instances.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }
@@ -152,24 +160,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             Mesh mesh = meshes.For(b.Key);
             Color color = ToColor(b.Key.Color);
-            if (Instancing && shader.Valid)
+            if (Instanced(mesh))
             {
                 shader.SetSurface(true, ModeOf(b.Key), b.Key.Emission, color);
-                fixed (Matrix4x4* m = b.Matrices)
-                {
-                    Raylib.DrawMeshInstanced(mesh, shader.InstancedMaterial, m, b.Count);
-                }
+                instances.Draw(mesh, b.Matrices.AsSpan(0, b.Count), color);
                 DrawCalls++;
                 continue;
             }
             shader.SetSurface(false, ModeOf(b.Key), b.Key.Emission, color);
-            Matrix4x4[] ms = b.Matrices;
-            for (int k = 0; k < b.Count; k++)
-            {
-                Raylib.DrawMesh(mesh, shader.SingleMaterial, ms[k]);
-            }
-            DrawCalls += b.Count;
+            DrawEach(mesh, b.Matrices.AsSpan(0, b.Count));
         }
+    }
+
+    private bool Instanced(in Mesh mesh) => Instancing && shader.Valid && instances.CanDraw(mesh);
+
+    /// <summary>One draw per instance (instancing off, or no way to instance): raylib takes its matrices transposed.</summary>
+    private void DrawEach(in Mesh mesh, ReadOnlySpan<Matrix4x4> matrices)
+    {
+        foreach (ref readonly Matrix4x4 m in matrices)
+        {
+            Raylib.DrawMesh(mesh, shader.SingleMaterial, Matrix4x4.Transpose(m));
+        }
+        DrawCalls += matrices.Length;
     }
 
     private void DrawBlobs()
@@ -180,23 +192,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Mesh plane = meshes[PrimitiveMesh.Plane];
-        if (Instancing && shader.Valid)
+        if (Instanced(plane))
         {
             shader.SetSurface(true, WorldShader.ModeBlob, 0f, ShadowColor);
-            fixed (Matrix4x4* m = list.Blobs)
-            {
-                Raylib.DrawMeshInstanced(plane, shader.InstancedMaterial, m, list.BlobCount);
-            }
+            instances.Draw(plane, list.Blobs.AsSpan(0, list.BlobCount), ShadowColor);
             DrawCalls++;
         }
         else
         {
             shader.SetSurface(false, WorldShader.ModeBlob, 0f, ShadowColor);
-            for (int i = 0; i < list.BlobCount; i++)
-            {
-                Raylib.DrawMesh(plane, shader.SingleMaterial, list.Blobs[i]);
-            }
-            DrawCalls += list.BlobCount;
+            DrawEach(plane, list.Blobs.AsSpan(0, list.BlobCount));
         }
         Raylib.EndBlendMode();
     }
@@ -232,7 +237,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 float d = 2f * r.Radius;
                 // The plane is flat, so its height scale is free to carry the pulse to the shader.
-                ringMatrices[n++] = new Matrix4x4(d, 0f, 0f, r.Position.X, 0f, 1f + Math.Clamp(r.Pulse, 0f, 1f), 0f, RingLift, 0f, 0f, d, r.Position.Z, 0f, 0f, 0f, 1f);
+                ringMatrices[n++] = new Matrix4x4(d, 0f, 0f, 0f, 0f, 1f + Math.Clamp(r.Pulse, 0f, 1f), 0f, 0f, 0f, 0f, d, 0f, r.Position.X, RingLift, r.Position.Z, 1f);
             }
             if (n == 0)
             {
@@ -244,12 +249,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 RingShape.ArrowsIn => WorldShader.ModeRingIn,
                 _ => WorldShader.ModeRing,
             };
-            shader.SetSurface(true, mode, 0f, ToColor(group.Color));
-            fixed (Matrix4x4* m = ringMatrices)
+            Color color = ToColor(group.Color);
+            // Rings are always drawn instanced, even with instancing off for a measurement.
+            if (instances.CanDraw(plane))
             {
-                Raylib.DrawMeshInstanced(plane, shader.InstancedMaterial, m, n);
+                shader.SetSurface(true, mode, 0f, color);
+                instances.Draw(plane, ringMatrices.AsSpan(0, n), color);
+                DrawCalls++;
             }
-            DrawCalls++;
+            else
+            {
+                shader.SetSurface(false, mode, 0f, color);
+                DrawEach(plane, ringMatrices.AsSpan(0, n));
+            }
         }
         Raylib.EndBlendMode();
     }
@@ -265,7 +277,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (ref readonly TransparentItem item in items)
         {
             shader.SetSurface(false, ModeOf(item.Key), item.Key.Emission, ToColor(item.Key.Color));
-            Raylib.DrawMesh(meshes.For(item.Key), shader.SingleMaterial, item.Matrix);
+            Raylib.DrawMesh(meshes.For(item.Key), shader.SingleMaterial, Matrix4x4.Transpose(item.Matrix));
         }
         DrawCalls += items.Length;
         Raylib.EndBlendMode();
