@@ -22,6 +22,10 @@ public class RenderListBenchmark
     [Benchmark]
     public void ClassicFrameGathered() => Frame(engine);
 
+    /// <summary>The gather alone, of the match as it stands: what the window's main thread pays to sort the map into draws.</summary>
+    [Benchmark]
+    public void GatherOnly() => list.Gather(engine, ViewPose.From(Camera.Current(engine)), 16f / 9f, true, ScreenSizeLimits.For(ViewPose.From(Camera.Current(engine)), 1080, engine.Quality.Preset));
+
     private void Frame(Engine e)
     {
         e.Step(HeadlessGame.FrameTime);

@@ -19,6 +19,9 @@ internal sealed class BatchArrays
         return spare is not null && spare.TryPop(out var arrays) ? arrays : (new Matrix4x4[size], new float[size]);
     }
 
+    /// <summary>Lets go of every array kept (a new scene starts from small ones).</summary>
+    public void Clear() => Array.Clear(bySize);
+
     public void Give(Matrix4x4[] matrices, float[] depths) =>
         (bySize[Class(matrices.Length)] ??= new()).Push((matrices, depths));
 

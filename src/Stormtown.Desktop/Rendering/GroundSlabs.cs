@@ -31,11 +31,11 @@ internal static class GroundSlabs
         float highest = float.MinValue;
         for (int k = 0; k < b.Count; k++)
         {
-            // Column order: the second row holds how the unit box spreads in y and where its centre sits.
+            // The second column holds how the unit box spreads in y, the last row where its centre sits.
             ref readonly Matrix4x4 m = ref ms[k];
-            float half = plane ? 0f : 0.5f * (MathF.Abs(m.M21) + MathF.Abs(m.M22) + MathF.Abs(m.M23));
-            float top = m.M24 + half;
-            if (top > HighestTop || m.M24 - half < -DeepestBottom)
+            float half = plane ? 0f : 0.5f * (MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32));
+            float top = m.M42 + half;
+            if (top > HighestTop || m.M42 - half < -DeepestBottom)
             {
                 return null;
             }

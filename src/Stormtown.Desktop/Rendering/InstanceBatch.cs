@@ -10,9 +10,10 @@ internal readonly record struct BatchKey(PrimitiveMesh Mesh, Vector4 Color, bool
 }
 
 /// <summary>
-/// The matrices (already in raylib's column order) of one batch, in an array kept between frames, with
-/// each one's distance from the eye so the batch can be drawn nearest first.
-/// A batch whose look has gone out of use is handed to a new look, arrays and all.
+/// The world matrices of one batch, in an array kept between frames, with each one's distance from the
+/// eye so the batch can be drawn nearest first. System.Numerics keeps a matrix row by row for row
+/// vectors, which is the very memory GL reads as a column-major matrix for column vectors, so the array
+/// goes to the GPU as it is. A batch whose look has gone out of use is handed to a new look, arrays and all.
 /// </summary>
 internal sealed class InstanceBatch
 {
@@ -22,13 +23,23 @@ internal sealed class InstanceBatch
 
     private readonly BatchArrays? arrays;
 
-    public InstanceBatch(BatchKey key, BatchArrays? arrays = null)
+    public InstanceBatch(BatchKey key, BatchArrays? arrays = null, object? owner = null)
     {
         Key = key;
         this.arrays = arrays;
+        Owner = owner;
     }
 
+    /// <summary>The list that made this batch (a renderer remembers its batch, and may be gathered by more than one list).</summary>
+    public object? Owner { get; }
+
     public BatchKey Key { get; private set; }
+
+    /// <summary>When the list took this look on: breaks ties between equally near batches the same way every frame.</summary>
+    public long Sequence { get; set; }
+
+    /// <summary>False while the batch waits, given back, for a new look.</summary>
+    public bool InUse { get; private set; } = true;
 
     /// <summary>Frames in a row that ended with nothing in this batch.</summary>
     public int IdleFrames { get; private set; }
@@ -48,10 +59,14 @@ internal sealed class InstanceBatch
         Nearest = float.MaxValue;
     }
 
+    /// <summary>Gives the batch back: its look is forgotten until <see cref="Reuse"/> hands it a new one.</summary>
+    public void Retire() => InUse = false;
+
     /// <summary>Takes on another look, keeping the arrays it has grown.</summary>
     public void Reuse(BatchKey key)
     {
         Key = key;
+        InUse = true;
         Count = 0;
         IdleFrames = 0;
         Nearest = float.MaxValue;

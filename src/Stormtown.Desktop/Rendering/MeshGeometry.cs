@@ -75,16 +75,14 @@ internal sealed class MeshGeometry
         return g;
     }
 
-    /// <summary>Adds a triangle; its normal follows the counter-clockwise winding.</summary>
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c)
+    /// <summary>Adds a triangle; its normal follows the counter-clockwise winding unless one is given.</summary>
+    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3? normal = null)
     {
-        Vector3 n = Vector3.Cross(b - a, c - a);
-        float len = n.Length();
-        if (len < 1e-9f)
+        if (FaceNormal(a, b, c) is not { } own)
         {
             return; // degenerate slivers (a cone's tip) would only carry a broken normal
         }
-        n /= len;
+        Vector3 n = normal ?? own;
         positions.Add(a);
         positions.Add(b);
         positions.Add(c);
@@ -93,25 +91,46 @@ internal sealed class MeshGeometry
         normals.Add(n);
     }
 
-    /// <summary>A quad a-b-c-d counter-clockwise seen from its front.</summary>
+    /// <summary>
+    /// A flat quad a-b-c-d counter-clockwise seen from its front. Both halves carry one normal: worked
+    /// out from each half, they would differ in the last bits, and then no corner could be shared.
+    /// </summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
-        AddTriangle(a, b, c);
-        AddTriangle(a, c, d);
+        Vector3? n = FaceNormal(a, b, c) ?? FaceNormal(a, c, d);
+        AddTriangle(a, b, c, n);
+        AddTriangle(a, c, d, n);
     }
 
-    /// <summary>Writes interleaved-free arrays for the GPU: xyz per vertex for positions and normals.</summary>
-    public void CopyTo(Span<float> positionsOut, Span<float> normalsOut)
+    private static Vector3? FaceNormal(Vector3 a, Vector3 b, Vector3 c)
     {
+        Vector3 n = Vector3.Cross(b - a, c - a);
+        float len = n.Length();
+        return len < 1e-9f ? null : n / len;
+    }
+
+    /// <summary>
+    /// The same triangles over shared vertices: corners that agree to the bit in position and normal
+    /// (the two halves of a flat quad, a cap's centre) are sent once, so the GPU shades each once.
+    /// The triangles and their order stay as they are, so the picture cannot change.
+    /// </summary>
+    public IndexedGeometry Indexed()
+    {
+        var unique = new Dictionary<(Vector3, Vector3), ushort>();
+        var result = new IndexedGeometry();
         for (int i = 0; i < positions.Count; i++)
         {
-            positionsOut[(i * 3) + 0] = positions[i].X;
-            positionsOut[(i * 3) + 1] = positions[i].Y;
-            positionsOut[(i * 3) + 2] = positions[i].Z;
-            normalsOut[(i * 3) + 0] = normals[i].X;
-            normalsOut[(i * 3) + 1] = normals[i].Y;
-            normalsOut[(i * 3) + 2] = normals[i].Z;
+            (Vector3, Vector3) corner = (positions[i], normals[i]);
+            if (!unique.TryGetValue(corner, out ushort at))
+            {
+                at = checked((ushort)result.Positions.Count);
+                unique.Add(corner, at);
+                result.Positions.Add(positions[i]);
+                result.Normals.Add(normals[i]);
+            }
+            result.Indices.Add(at);
         }
+        return result;
     }
 
     private void AddBox(Vector3 min, Vector3 max)
@@ -177,8 +196,10 @@ internal sealed class MeshGeometry
                 Vector3 v00 = Polar(radius, p0, a0), v01 = Polar(radius, p0, a1);
                 Vector3 v10 = Polar(radius, p1, a0), v11 = Polar(radius, p1, a1);
                 // p grows downwards from the north pole; a grows counter-clockwise seen from above.
-                AddTriangle(v00, v11, v01);
-                AddTriangle(v00, v10, v11);
+                // The band between two rings is flat, so its two halves share a normal (see AddQuad).
+                Vector3? n = FaceNormal(v00, v10, v11) ?? FaceNormal(v00, v11, v01);
+                AddTriangle(v00, v11, v01, n);
+                AddTriangle(v00, v10, v11, n);
             }
         }
     }
@@ -225,4 +246,14 @@ internal sealed class MeshGeometry
         float r = ring + (tube * MathF.Cos(b));
         return new Vector3(r * MathF.Sin(a), tube * MathF.Sin(b), r * MathF.Cos(a));
     }
+}
+
+/// <summary>A mesh as shared vertices and a list of three indices per triangle.</summary>
+internal sealed class IndexedGeometry
+{
+    public List<Vector3> Positions { get; } = [];
+
+    public List<Vector3> Normals { get; } = [];
+
+    public List<ushort> Indices { get; } = [];
 }

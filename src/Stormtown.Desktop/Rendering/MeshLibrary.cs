@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Stormtown.Desktop.Machine;
 using Stormtown.Platform;
@@ -49,18 +50,32 @@ internal sealed unsafe class MeshLibrary : IDisposable
         }
     }
 
-    private static Mesh Upload(MeshGeometry g)
+    private static Mesh Upload(MeshGeometry soup)
     {
-        int n = g.VertexCount;
+        IndexedGeometry g = soup.Indexed();
+        int n = g.Positions.Count;
+        int k = g.Indices.Count;
         var mesh = new Mesh
         {
             VertexCount = n,
-            TriangleCount = n / 3,
+            TriangleCount = k / 3,
             // raylib frees these with the mesh, so they come from its allocator.
             Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
             Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(k * sizeof(ushort))),
         };
-        g.CopyTo(new Span<float>(mesh.Vertices, n * 3), new Span<float>(mesh.Normals, n * 3));
+        var positions = new Span<Vector3>(mesh.Vertices, n);
+        var normals = new Span<Vector3>(mesh.Normals, n);
+        for (int i = 0; i < n; i++)
+        {
+            positions[i] = g.Positions[i];
+            normals[i] = g.Normals[i];
+        }
+        var indices = new Span<ushort>(mesh.Indices, k);
+        for (int i = 0; i < k; i++)
+        {
+            indices[i] = g.Indices[i];
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

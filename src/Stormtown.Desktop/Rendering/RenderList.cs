@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Stormtown.Platform;
 
 namespace Stormtown.Desktop.Rendering;
@@ -18,7 +17,6 @@ namespace Stormtown.Desktop.Rendering;
 internal sealed class RenderList
 {
     private const float ShadowLift = 0.03f;
-    private const int SweepEvery = 240;
 
     /// <summary>Frames a batch may stay empty before its look is forgotten.</summary>
     private const int RetireAfter = 2;
@@ -31,33 +29,27 @@ internal sealed class RenderList
 
     private const int BigBatch = 64;
 
+    /// <summary>Gathers a renderer must be found unmoved before it is settled in the grid.</summary>
+    private const int SettleAfter = 30;
+
     private const int SpareBatchesAtStart = 256;
 
+    private readonly List<MeshRenderer> unsettle = [];
+    private long sequence;
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
     private readonly List<InstanceBatch> batches = [];
     private readonly Stack<InstanceBatch> spareBatches = [];
     private readonly BatchArrays arrays = new();
-    private readonly Dictionary<MeshRenderer, Placement> placements = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MeshRenderer> stale = [];
     private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
-    private static readonly Comparison<InstanceBatch> NearFirst = (x, y) => x.Nearest.CompareTo(y.Nearest);
+    // Parts of one model often share a centre, so ties are common: the older look goes first, the same every frame.
+    private static readonly Comparison<InstanceBatch> NearFirst = (x, y) => x.Nearest != y.Nearest ? x.Nearest.CompareTo(y.Nearest) : x.Sequence.CompareTo(y.Sequence);
     private const int FreshRoom = 64;
 
     private TransparentItem[] transparent = new TransparentItem[FreshRoom];
     private Matrix4x4[] blobs = new Matrix4x4[FreshRoom];
-    private long frame;
     private Scene? scene;
 
-    public RenderList()
-    {
-        // Swallowed objects glow a little brighter each frame, each a look of its own for a few frames, so a
-        // big tornado keeps a couple of hundred looks going at once: made here rather than mid-match.
-        for (int i = 0; i < SpareBatchesAtStart; i++)
-        {
-            spareBatches.Push(new InstanceBatch(default, arrays));
-        }
-        batchIndex.EnsureCapacity(2 * SpareBatchesAtStart);
-    }
+    public RenderList() => MakeSpares();
 
     public IReadOnlyList<InstanceBatch> Batches => batches;
 
@@ -80,7 +72,6 @@ internal sealed class RenderList
 
     public void Gather(Engine engine, in ViewPose pose, float aspect, bool shadows, in ScreenSizeLimits limits)
     {
-        frame++;
         if (!ReferenceEquals(engine.Scenes.ActiveScene, scene))
         {
             scene = engine.Scenes.ActiveScene;
@@ -93,23 +84,33 @@ internal sealed class RenderList
         TooSmall = 0;
         var cone = new ViewCone(pose, aspect);
 
-        IReadOnlyList<GameObject> all = engine.Objects.All;
-        for (int i = 0; i < all.Count; i++)
+        // Only renderers of active objects are listed; the engine keeps the lists as objects come and go.
+        RendererSet set = engine.Renderers;
+        foreach (MeshRenderer r in set.Moving)
         {
-            GameObject go = all[i];
-            if (!go.ActiveInHierarchy || go.IsDestroying)
+            if (r.visible && !r.GameObject.IsDestroying && (!DrawSkips.Any || DrawSkips.Keeps(r)))
+            {
+                Add(r, cone, limits, pose.Eye, shadows);
+            }
+        }
+        // What stands still is visited only where the view may reach.
+        IReadOnlyList<RendererCell> cells = set.Cells;
+        for (int c = 0; c < cells.Count; c++)
+        {
+            RendererCell cell = cells[c];
+            if (cell.Count == 0 || !cone.MaySee(cell.Centre, cell.Radius))
             {
                 continue;
             }
-            ListView<Component> components = go.Components;
-            for (int c = 0; c < components.Count; c++)
+            foreach (MeshRenderer r in cell.Items)
             {
-                if (components[c] is MeshRenderer r && r.visible && (!DrawSkips.Any || DrawSkips.Keeps(r)))
+                if (r.visible && !r.GameObject.IsDestroying && (!DrawSkips.Any || DrawSkips.Keeps(r)) && !Add(r, cone, limits, pose.Eye, shadows))
                 {
-                    Add(r, cone, limits, pose.Eye, shadows);
+                    unsettle.Add(r); // its own placement changed: the cell's bounds may no longer hold it
                 }
             }
         }
+        Settle(set);
 
         for (int i = 0; i < batches.Count; i++)
         {
@@ -121,15 +122,13 @@ internal sealed class RenderList
             // Farthest first, so nearer glass blends over what is behind it.
             transparent.AsSpan(0, TransparentCount).Sort(FarToNear);
         }
-        if (frame % SweepEvery == 0)
-        {
-            Sweep();
-        }
     }
 
-    private void Add(MeshRenderer r, in ViewCone cone, in ScreenSizeLimits limits, Vector3 eye, bool shadows)
+    /// <summary>Sorts one renderer into this frame's draws; false when its placement had to be worked out afresh.</summary>
+    private bool Add(MeshRenderer r, in ViewCone cone, in ScreenSizeLimits limits, Vector3 eye, bool shadows)
     {
-        ref readonly Placement p = ref Place(r);
+        ref DrawPlacement p = ref Place(r);
+        bool still = p.StillFrames > 0;
         float depth = cone.Depth(p.Centre);
         bool coarse = false;
         if (!limits.None)
@@ -138,18 +137,19 @@ internal sealed class RenderList
             if (limits.TooSmall(pixels))
             {
                 TooSmall++;
-                return; // its shadow would be smaller still
+                return still; // its shadow would be smaller still
             }
             // Only shapes with a coarse mesh split off a coarse batch; the rest stay in one draw.
             coarse = limits.Coarse(pixels) && MeshGeometry.HasCoarse(r.mesh);
         }
-        if (shadows && r.blobShadow)
+        // A shadow may fall into view from an unseen object, so it is judged by its own disc.
+        if (shadows && r.blobShadow && p.BlobDiameter > 0f && cone.MaySee(p.BlobAt, 0.5f * p.BlobDiameter))
         {
-            AddBlob(r);
+            AddBlob(p.BlobAt, p.BlobDiameter);
         }
-        if (!cone.MaySee(p.Centre, p.Radius))
+        if (!cone.MaySee(p.Centre, p.CullRadius))
         {
-            return;
+            return still;
         }
         Visible++;
         BatchKey key = BatchKey.Of(r) with { Coarse = coarse };
@@ -159,23 +159,83 @@ internal sealed class RenderList
             {
                 Array.Resize(ref transparent, transparent.Length * 2);
             }
-            transparent[TransparentCount++] = new TransparentItem { Matrix = p.Gpu, Key = key, DistanceSq = Vector3.DistanceSquared(eye, p.Centre) };
-            return;
+            transparent[TransparentCount++] = new TransparentItem { Matrix = p.World, Key = key, DistanceSq = Vector3.DistanceSquared(eye, p.Centre) };
+            return still;
         }
-        if (!batchIndex.TryGetValue(key, out InstanceBatch? batch))
+        // The batch of last frame serves while the look holds, which for nearly everything is always.
+        if (p.Batch is not InstanceBatch batch || batch.Owner != this || !batch.InUse || batch.Key != key)
         {
-            if (spareBatches.TryPop(out batch))
-            {
-                batch.Reuse(key);
-            }
-            else
-            {
-                batch = new InstanceBatch(key, arrays);
-            }
-            batchIndex.Add(key, batch);
-            batches.Add(batch);
+            batch = BatchFor(key);
+            p.Batch = batch;
         }
-        batch.Add(p.Gpu, depth);
+        batch.Add(p.World, depth);
+        return still;
+    }
+
+    /// <summary>
+    /// Puts renderers that have stood still long enough into the grid, and takes back out the settled
+    /// ones found changed. Done after the walk, so that no renderer is visited twice in one frame.
+    /// </summary>
+    private void Settle(RendererSet set)
+    {
+        foreach (MeshRenderer r in unsettle)
+        {
+            set.Unsettle(r);
+        }
+        unsettle.Clear();
+        ReadOnlySpan<MeshRenderer> moving = set.Moving;
+        // Backwards: settling one moves the last of the list into its place, which has been looked at.
+        for (int i = moving.Length - 1; i >= 0; i--)
+        {
+            MeshRenderer r = moving[i];
+            ref DrawPlacement p = ref r.Placement;
+            if (p.StillFrames < SettleAfter || r.GameObject.IsDestroying)
+            {
+                continue;
+            }
+            // The cell must hold the shadow too, which lies on the ground under the object.
+            (Vector3 centre, float radius) = r.blobShadow && p.BlobDiameter > 0f
+                ? Enclose(p.Centre, p.CullRadius, p.BlobAt, 0.5f * p.BlobDiameter)
+                : (p.Centre, p.CullRadius);
+            set.Settle(r, centre, radius);
+            moving = set.Moving;
+        }
+    }
+
+    /// <summary>A sphere around two spheres.</summary>
+    private static (Vector3 Centre, float Radius) Enclose(Vector3 a, float ra, Vector3 b, float rb)
+    {
+        float d = Vector3.Distance(a, b);
+        if (d + rb <= ra)
+        {
+            return (a, ra);
+        }
+        if (d + ra <= rb)
+        {
+            return (b, rb);
+        }
+        float radius = 0.5f * (d + ra + rb);
+        return (a + ((b - a) * ((radius - ra) / d)), radius);
+    }
+
+    private InstanceBatch BatchFor(in BatchKey key)
+    {
+        if (batchIndex.TryGetValue(key, out InstanceBatch? batch))
+        {
+            return batch;
+        }
+        if (spareBatches.TryPop(out batch))
+        {
+            batch.Reuse(key);
+            batch.Sequence = ++sequence;
+        }
+        else
+        {
+            batch = new InstanceBatch(key, arrays, this) { Sequence = ++sequence };
+        }
+        batchIndex.Add(key, batch);
+        batches.Add(batch);
+        return batch;
     }
 
     /// <summary>Empties every batch for the frame and gives back the ones unused for a while, keeping the others in order.</summary>
@@ -189,6 +249,7 @@ internal sealed class RenderList
             if (b.IdleFrames > (b.Matrices.Length > BigBatch ? RetireBigAfter : RetireAfter))
             {
                 batchIndex.Remove(b.Key);
+                b.Retire();
                 b.GiveBackArrays();
                 spareBatches.Push(b);
                 continue;
@@ -198,63 +259,62 @@ internal sealed class RenderList
         batches.RemoveRange(kept, batches.Count - kept);
     }
 
-    private void AddBlob(MeshRenderer r)
+    private void AddBlob(Vector3 at, float diameter)
     {
-        Transform t = r.Transform;
-        Vector3 scale = t.LossyScale;
-        float diameter = 2f * r.blobRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
-        Vector3 at = t.Position;
-        if (diameter <= 0f || at.Y < -1f)
-        {
-            return;
-        }
         if (BlobCount == blobs.Length)
         {
             Array.Resize(ref blobs, blobs.Length * 2);
         }
         // The plane is unit sized: scale it to the disc and lay it just above the ground.
-        Matrix4x4 m = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(at.X, ShadowLift, at.Z);
-        blobs[BlobCount++] = Matrix4x4.Transpose(m);
+        blobs[BlobCount++] = new Matrix4x4(diameter, 0f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 0f, diameter, 0f, at.X, ShadowLift, at.Z, 1f);
     }
 
-    /// <summary>The renderer's entry in the table, brought up to date; valid until the table next changes.</summary>
-    private ref Placement Place(MeshRenderer r)
+    /// <summary>The renderer's placement, brought up to date if its transform or its own placement changed.</summary>
+    private static ref DrawPlacement Place(MeshRenderer r)
     {
-        ref Placement p = ref CollectionsMarshal.GetValueRefOrAddDefault(placements, r, out bool known);
-        if (!known)
-        {
-            p.Version = -1;
-        }
-        p.LastSeen = frame;
+        ref DrawPlacement p = ref r.Placement;
         Transform t = r.Transform;
-        if (p.Version == t.Version && p.Offset == r.offset && p.Size == r.size && p.Rotation == r.localRotation)
+        if (p.Matches(r, t.Version))
         {
+            p.StillFrames++;
             return ref p;
         }
+        p.StillFrames = 0;
         Matrix4x4 world = r.WorldMatrix;
         p.Version = t.Version;
         p.Offset = r.offset;
         p.Size = r.size;
         p.Rotation = r.localRotation;
-        p.Gpu = Matrix4x4.Transpose(world);
+        p.BlobRadius = r.blobRadius;
+        p.World = world;
         p.Centre = Vector3.Transform(MeshGeometry.LocalCentre(r.mesh), world);
-        float sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
-        float sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
-        float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
-        // Every mesh fits its unit box, whose corners are sqrt(3)/2 from the centre.
-        p.Radius = 0.8661f * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        Vector3 ax = new(world.M11, world.M12, world.M13);
+        Vector3 ay = new(world.M21, world.M22, world.M23);
+        Vector3 az = new(world.M31, world.M32, world.M33);
+        // Every mesh fits its unit box, whose corners are sqrt(3)/2 from the centre (the size the limits judge).
+        p.Radius = 0.8661f * MathF.Sqrt(MathF.Max(ax.LengthSquared(), MathF.Max(ay.LengthSquared(), az.LengthSquared())));
+        // A box under a sheared parent reaches farther along one of its diagonals than that.
+        float corner = MathF.Max(MathF.Max((ax + ay + az).LengthSquared(), (ax + ay - az).LengthSquared()), MathF.Max((ax - ay + az).LengthSquared(), (ay + az - ax).LengthSquared()));
+        p.CullRadius = 0.5f * MathF.Sqrt(corner);
+        Vector3 scale = t.LossyScale;
+        Vector3 at = t.Position;
+        float diameter = 2f * r.blobRadius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        p.BlobAt = new Vector3(at.X, ShadowLift, at.Z);
+        p.BlobDiameter = diameter <= 0f || at.Y < -1f ? 0f : diameter;
         return ref p;
     }
 
     /// <summary>
-    /// Lets go of everything kept for the scene before: its renderers (which would hold their objects,
-    /// and through them much of the old map, until the next sweep) and its batches, whose arrays grew to
-    /// that scene's counts. The next gather builds what the new scene needs.
+    /// Lets go of everything kept for the scene before: its batches, whose arrays grew to that scene's
+    /// counts. The next gather builds what the new scene needs. Renderers that survive the change still
+    /// name their old batch, so the batches are retired first and none is filled again.
     /// </summary>
     private void Forget()
     {
-        placements.Clear();
-        placements.TrimExcess();
+        foreach (InstanceBatch b in batches)
+        {
+            b.Retire();
+        }
         batchIndex.Clear();
         batchIndex.TrimExcess();
         batches.Clear();
@@ -269,22 +329,21 @@ internal sealed class RenderList
         {
             blobs = new Matrix4x4[FreshRoom];
         }
+        arrays.Clear();
+        MakeSpares();
     }
 
-    private void Sweep()
+    /// <summary>
+    /// Swallowed objects glow a little brighter each frame, each a look of its own for a few frames, so a
+    /// big tornado keeps a couple of hundred looks going at once: their batches are made when a scene
+    /// opens rather than mid-match.
+    /// </summary>
+    private void MakeSpares()
     {
-        foreach (KeyValuePair<MeshRenderer, Placement> kv in placements)
+        for (int i = spareBatches.Count; i < SpareBatchesAtStart; i++)
         {
-            if (kv.Value.LastSeen < frame - 1)
-            {
-                stale.Add(kv.Key);
-            }
+            spareBatches.Push(new InstanceBatch(default, arrays, this));
         }
-        foreach (MeshRenderer r in stale)
-        {
-            placements.Remove(r);
-        }
-        // Not kept until the next sweep: the list would hold the removed objects alive that long.
-        stale.Clear();
+        batchIndex.EnsureCapacity(2 * SpareBatchesAtStart);
     }
 }

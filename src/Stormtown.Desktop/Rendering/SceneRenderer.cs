@@ -25,10 +25,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly WorldShader shader = new();
     private readonly RenderList list = new();
     private readonly SkyPass sky = new();
+
+    // One per instanced program (surfaces, blob shadows, rings): each keeps its own stretch of buffer and view.
+    private readonly InstanceDrawer[] drawers;
     private readonly List<(float Top, InstanceBatch Batch)> groundBatches = [];
     private static readonly Comparison<(float Top, InstanceBatch Batch)> TopmostFirst = (x, y) => y.Top.CompareTo(x.Top);
     private const float RingLift = 0.05f;
     private Matrix4x4[] ringMatrices = new Matrix4x4[256];
+
+    public SceneRenderer()
+    {
+        drawers = [new(shader.InstancedShader(WorldShader.ModeLit)), new(shader.InstancedShader(WorldShader.ModeBlob)), new(shader.InstancedShader(WorldShader.ModeRing))];
+    }
+
+    private InstanceDrawer DrawerFor(int mode) => drawers[mode == WorldShader.ModeBlob ? 1 : mode >= WorldShader.ModeRing ? 2 : 0];
 
     /// <summary>Off draws every object on its own (for measuring what instancing saves).</summary>
     public bool Instancing { get; set; } = true;
@@ -185,7 +195,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 // A ring lies flat on the ground: a low box as wide as it.
                 float d = 2f * r.Radius;
-                cover.AddBox(Matrix4x4.Transpose(Matrix4x4.CreateScale(d, 0.2f, d) * Matrix4x4.CreateTranslation(r.Position)));
+                cover.AddBox(Matrix4x4.CreateScale(d, 0.2f, d) * Matrix4x4.CreateTranslation(r.Position));
             }
         }
         return cover;
@@ -203,6 +213,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         Rlgl.PushMatrix();
         Rlgl.Scalef(-1f, 1f, 1f);
+        foreach (InstanceDrawer d in drawers)
+        {
+            d.BeginPass();
+        }
 
         DrawOpaquePass(drawSky);
         DrawTranslucentPass(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
@@ -215,6 +229,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (InstanceDrawer d in drawers)
+        {
+            d.Dispose();
+        }
         shader.Dispose();
         sky.Dispose();
         meshes.Dispose();
@@ -320,24 +338,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Opaque(b.Key.Color.W >= 1f);
         Mesh mesh = meshes.For(b.Key);
-        Color color = ToColor(b.Key.Color);
-        if (Instancing && shader.Valid)
+        DrawInstances(mesh, ModeOf(b.Key), b.Key.Emission, ToColor(b.Key.Color), b.Matrices.AsSpan(0, b.Count), Instancing);
+    }
+
+    /// <summary>Copies of a mesh, instanced from our own buffer where it can be, else one draw each (raylib takes those matrices transposed).</summary>
+    private void DrawInstances(in Mesh mesh, int mode, float emission, Color color, ReadOnlySpan<Matrix4x4> matrices, bool instancing)
+    {
+        InstanceDrawer drawer = DrawerFor(mode);
+        if (instancing && shader.Valid && drawer.CanDraw(mesh))
         {
-            Raylib_cs.Material mat = shader.Surface(true, ModeOf(b.Key), b.Key.Emission, color);
-            fixed (Matrix4x4* m = b.Matrices)
-            {
-                Raylib.DrawMeshInstanced(mesh, mat, m, b.Count);
-            }
+            shader.Surface(true, mode, emission, color);
+            drawer.Draw(mesh, matrices, color);
             DrawCalls++;
             return;
         }
-        Raylib_cs.Material single = shader.Surface(false, ModeOf(b.Key), b.Key.Emission, color);
-        Matrix4x4[] ms = b.Matrices;
-        for (int k = 0; k < b.Count; k++)
+        Raylib_cs.Material single = shader.Surface(false, mode, emission, color);
+        foreach (ref readonly Matrix4x4 m in matrices)
         {
-            Raylib.DrawMesh(mesh, single, ms[k]);
+            Raylib.DrawMesh(mesh, single, Matrix4x4.Transpose(m));
         }
-        DrawCalls += b.Count;
+        DrawCalls += matrices.Length;
     }
 
     private void DrawBlobs()
@@ -347,25 +367,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         BeginTranslucent();
-        Mesh plane = meshes[PrimitiveMesh.Plane];
-        if (Instancing && shader.Valid)
-        {
-            Raylib_cs.Material mat = shader.Surface(true, WorldShader.ModeBlob, 0f, ShadowColor);
-            fixed (Matrix4x4* m = list.Blobs)
-            {
-                Raylib.DrawMeshInstanced(plane, mat, m, list.BlobCount);
-            }
-            DrawCalls++;
-        }
-        else
-        {
-            Raylib_cs.Material mat = shader.Surface(false, WorldShader.ModeBlob, 0f, ShadowColor);
-            for (int i = 0; i < list.BlobCount; i++)
-            {
-                Raylib.DrawMesh(plane, mat, list.Blobs[i]);
-            }
-            DrawCalls += list.BlobCount;
-        }
+        DrawInstances(meshes[PrimitiveMesh.Plane], WorldShader.ModeBlob, 0f, ShadowColor, list.Blobs.AsSpan(0, list.BlobCount), Instancing);
         Raylib.EndBlendMode();
     }
 
@@ -400,7 +402,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 float d = 2f * r.Radius;
                 // The plane is flat, so its height scale is free to carry the pulse to the shader.
-                ringMatrices[n++] = new Matrix4x4(d, 0f, 0f, r.Position.X, 0f, 1f + Math.Clamp(r.Pulse, 0f, 1f), 0f, RingLift, 0f, 0f, d, r.Position.Z, 0f, 0f, 0f, 1f);
+                ringMatrices[n++] = new Matrix4x4(d, 0f, 0f, 0f, 0f, 1f + Math.Clamp(r.Pulse, 0f, 1f), 0f, 0f, 0f, 0f, d, 0f, r.Position.X, RingLift, r.Position.Z, 1f);
             }
             if (n == 0)
             {
@@ -412,12 +414,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 RingShape.ArrowsIn => WorldShader.ModeRingIn,
                 _ => WorldShader.ModeRing,
             };
-            Raylib_cs.Material mat = shader.Surface(true, mode, 0f, ToColor(group.Color));
-            fixed (Matrix4x4* m = ringMatrices)
-            {
-                Raylib.DrawMeshInstanced(plane, mat, m, n);
-            }
-            DrawCalls++;
+            // Rings are always drawn instanced, even with instancing off for a measurement.
+            DrawInstances(plane, mode, 0f, ToColor(group.Color), ringMatrices.AsSpan(0, n), instancing: true);
         }
         Raylib.EndBlendMode();
     }
@@ -450,7 +448,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (ref readonly TransparentItem item in items)
         {
             Raylib_cs.Material mat = shader.Surface(false, ModeOf(item.Key), item.Key.Emission, ToColor(item.Key.Color));
-            Raylib.DrawMesh(meshes.For(item.Key), mat, item.Matrix);
+            Raylib.DrawMesh(meshes.For(item.Key), mat, Matrix4x4.Transpose(item.Matrix));
         }
         DrawCalls += items.Length;
         Raylib.EndBlendMode();

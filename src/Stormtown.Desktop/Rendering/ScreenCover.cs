@@ -39,12 +39,12 @@ internal struct ScreenCover
 
     public readonly bool Empty => minX > maxX;
 
-    /// <summary>Adds the unit box under a matrix in raylib's column order (as the batches keep them): its eight corners.</summary>
-    public void AddBox(in Matrix4x4 gpu)
+    /// <summary>Adds the unit box under a box-to-world matrix (as the batches keep them): its eight corners.</summary>
+    public void AddBox(in Matrix4x4 world)
     {
         // Box to world, the mirror, then the view: one matrix, and each corner is its centre plus or minus
         // half of each of its first three rows.
-        Matrix4x4 m = Matrix4x4.Transpose(gpu) * Mirror * viewProjection;
+        Matrix4x4 m = world * Mirror * viewProjection;
         var centre = new Vector4(m.M41, m.M42, m.M43, m.M44);
         var ax = new Vector4(m.M11, m.M12, m.M13, m.M14) * 0.5f;
         var ay = new Vector4(m.M21, m.M22, m.M23, m.M24) * 0.5f;

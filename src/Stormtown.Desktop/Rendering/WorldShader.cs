@@ -198,16 +198,20 @@ internal sealed unsafe class WorldShader : IDisposable
         }
     }
 
+    /// <summary>The instanced program a mode draws with (for drawing instances straight from a buffer of our own).</summary>
+    public Shader InstancedShader(int mode) => programs[(int)KindOf(mode) * 2].Shader;
+
+    private static Kind KindOf(int mode) => mode switch
+    {
+        ModeBlob => Kind.Blob,
+        >= ModeRing => Kind.Ring,
+        _ => Kind.Surface,
+    };
+
     /// <summary>Sets how the next draws are shaded and their colour; returns the material to draw them with.</summary>
     public Raylib_cs.Material Surface(bool instanced, int mode, float emission, Color color)
     {
-        Kind kind = mode switch
-        {
-            ModeBlob => Kind.Blob,
-            >= ModeRing => Kind.Ring,
-            _ => Kind.Surface,
-        };
-        Program p = programs[((int)kind * 2) + (instanced ? 0 : 1)];
+        Program p = programs[((int)KindOf(mode) * 2) + (instanced ? 0 : 1)];
         p.SetInt(Uniform.Mode, mode);
         p.Set(Uniform.Emission, emission);
         p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
@@ -246,6 +250,8 @@ internal sealed unsafe class WorldShader : IDisposable
         public bool Valid { get; }
 
         public Raylib_cs.Material Material { get; }
+
+        public Shader Shader => shader;
 
         public static Program Load(string vertex, string fragment, bool instanced)
         {

@@ -56,6 +56,9 @@ public sealed class Engine
 
     public QualitySettings Quality { get; } = new();
 
+    /// <summary>The mesh renderers of active objects, for drawing.</summary>
+    public RendererSet Renderers { get; } = new();
+
     /// <summary>Where the profile persists; in memory until the program installs a real one.</summary>
     public IPreferenceStore Prefs { get; set; } = new MemoryPreferenceStore();
 

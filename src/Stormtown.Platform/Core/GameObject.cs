@@ -48,6 +48,9 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>How many of its renderers are settled in the renderer grid; moving the object unsettles them.</summary>
+    internal int SettledRenderers { get; set; }
+
     public string Tag
     {
         get => tag;

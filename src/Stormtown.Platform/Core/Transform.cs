@@ -272,6 +272,10 @@ public sealed class Transform
         }
         Version++;
         MoveListener?.TransformMoved();
+        if (GameObject.SettledRenderers > 0)
+        {
+            GameObject.Engine.Renderers.Unsettle(GameObject);
+        }
         foreach (Transform c in children)
         {
             c.MarkDirty();

@@ -11,7 +11,7 @@ public sealed class DrawOrderTests
         var b = new InstanceBatch(new BatchKey(mesh, Vector4.One, Unlit: false, Emission: 0f));
         foreach ((Vector3 at, Vector3 size) in items)
         {
-            b.Add(Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at)));
+            b.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(at));
         }
         return b;
     }
@@ -41,7 +41,7 @@ public sealed class DrawOrderTests
 
         // A thin slab tipped up on its edge reaches well above the ground.
         var b = new InstanceBatch(new BatchKey(PrimitiveMesh.Cube, Vector4.One, Unlit: false, Emission: 0f));
-        b.Add(Matrix4x4.Transpose(Matrix4x4.CreateScale(4f, 0.1f, 4f) * Matrix4x4.CreateRotationX(MathF.PI / 2f)));
+        b.Add(Matrix4x4.CreateScale(4f, 0.1f, 4f) * Matrix4x4.CreateRotationX(MathF.PI / 2f));
         Assert.Null(GroundSlabs.Top(b));
     }
 
@@ -76,7 +76,7 @@ public sealed class DrawOrderTests
         var cover = new ScreenCover(vp, 1920, 1080);
         Assert.True(cover.Empty);
         // A 2 m cube 10 m ahead, in the middle: a square about a fifth of the height across.
-        cover.AddBox(Matrix4x4.Transpose(Matrix4x4.CreateScale(2f)));
+        cover.AddBox(Matrix4x4.CreateScale(2f));
         (int x, int y, int w, int h) = cover.Pixels();
         Assert.InRange(w, 200, 330);
         Assert.InRange(h, 200, 330);
@@ -87,7 +87,7 @@ public sealed class DrawOrderTests
         // Seen from 1 m away the same box fills the view and more.
         ViewPose close = ViewPose.Looking(new Vector3(0f, 0f, -1.2f), Vector3.Zero, fovY: 45f);
         var near = new ScreenCover(ViewMath.ViewProjection(close, 1920f / 1080f), 1920, 1080);
-        near.AddBox(Matrix4x4.Transpose(Matrix4x4.CreateScale(2f)));
+        near.AddBox(Matrix4x4.CreateScale(2f));
         Assert.True(near.Whole);
         Assert.Equal((0, 0, 1920, 1080), near.Pixels());
     }

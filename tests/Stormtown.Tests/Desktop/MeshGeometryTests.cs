@@ -78,6 +78,27 @@ public sealed class MeshGeometryTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(AllMeshes))]
+    public void Indexing_keeps_every_triangle_and_sends_shared_corners_once(PrimitiveMesh mesh)
+    {
+        foreach (MeshGeometry g in FineAndCoarse(mesh))
+        {
+            IndexedGeometry x = g.Indexed();
+            Assert.Equal(g.VertexCount, x.Indices.Count);
+            for (int i = 0; i < x.Indices.Count; i++)
+            {
+                Assert.Equal((g.Positions[i], g.Normals[i]), (x.Positions[x.Indices[i]], x.Normals[x.Indices[i]]));
+            }
+            // Every flat shape here is made of quads or fans, whose halves share corners.
+            Assert.True(x.Positions.Count * 4 <= g.VertexCount * 3, $"{mesh}: {x.Positions.Count} of {g.VertexCount} corners kept");
+        }
+        if (mesh == PrimitiveMesh.Cube)
+        {
+            Assert.Equal(24, MeshGeometry.Build(mesh).Indexed().Positions.Count);
+        }
+    }
+
     /// <summary>The mesh and, for the round shapes, its coarse version (which must have fewer corners).</summary>
     private static IEnumerable<MeshGeometry> FineAndCoarse(PrimitiveMesh mesh)
     {

@@ -51,12 +51,14 @@ public sealed class RenderListTests
     }
 
     [Fact]
-    public void Hidden_inactive_and_behind_the_camera_are_left_out_but_shadows_follow_the_flag()
+    public void Hidden_inactive_and_out_of_view_are_left_out_but_shadows_follow_the_flag()
     {
         (Engine engine, Scene scene) = NewScene();
         Material m = Material.Opaque(0.5f, 0.5f, 0.5f);
         Put(scene, PrimitiveMesh.Cube, m, Vector3.Zero).blobShadow = true;
-        Put(scene, PrimitiveMesh.Cube, m, new Vector3(0f, 0f, -60f)).blobShadow = true; // behind the eye
+        Put(scene, PrimitiveMesh.Cube, m, new Vector3(0f, 0f, -60f)).blobShadow = true; // behind the eye, shadow too
+        Put(scene, PrimitiveMesh.Cube, m, new Vector3(0f, 30f, 0f)).blobShadow = true; // above the view, shadow in it
+        Put(scene, PrimitiveMesh.Cube, m, new Vector3(0f, 16f, 0f)); // above the view, though inside a cone around it
         Put(scene, PrimitiveMesh.Cube, m, new Vector3(1f, 0f, 0f)).visible = false;
         Put(scene, PrimitiveMesh.Cube, m, new Vector3(2f, 0f, 0f)).GameObject.SetActive(false);
 
@@ -78,8 +80,34 @@ public sealed class RenderListTests
         r.Transform.Position = new Vector3(2f, 0f, 0f);
         r.size = new Vector3(3f);
         list.Gather(engine, Pose, 1f, false);
-        Matrix4x4 gpu = list.Batches.Single(b => b.Count > 0).Matrices[0];
-        Assert.Equal(Matrix4x4.Transpose(r.WorldMatrix), gpu);
+        Assert.Equal(r.WorldMatrix, list.Batches.Single(b => b.Count > 0).Matrices[0]);
+    }
+
+    [Fact]
+    public void Still_objects_settle_into_the_grid_and_come_out_when_they_or_a_parent_move()
+    {
+        (Engine engine, Scene scene) = NewScene();
+        Material m = Material.Opaque(1f, 1f, 1f);
+        GameObject parent = scene.Create("parent");
+        GameObject child = parent.CreateChild("child", new Vector3(1f, 0f, 0f));
+        MeshRenderer r = MeshRenderer.Add(child, PrimitiveMesh.Cube, m);
+        MeshRenderer far = Put(scene, PrimitiveMesh.Sphere, Material.Opaque(0f, 1f, 0f), new Vector3(300f, 0f, 0f));
+        var list = new RenderList();
+        for (int i = 0; i < 40; i++)
+        {
+            list.Gather(engine, Pose, 16f / 9f, false);
+        }
+        Assert.Equal(0, engine.Renderers.MovingCount);
+        Assert.Equal(1, list.Visible); // the far cell is out of view, and so is what stands in it
+
+        // One moves with its parent, the other on its own from out of view into it.
+        parent.Transform.Position = new Vector3(-1f, 0f, 5f);
+        far.Transform.Position = new Vector3(3f, 0f, 0f);
+        Assert.Equal(2, engine.Renderers.MovingCount);
+        list.Gather(engine, Pose, 16f / 9f, false);
+        Assert.Equal(2, list.Visible);
+        Assert.Contains(list.Batches, b => b.Count == 1 && b.Matrices[0] == r.WorldMatrix);
+        Assert.Contains(list.Batches, b => b.Count == 1 && b.Matrices[0] == far.WorldMatrix);
     }
 
     [Fact]
@@ -228,7 +256,7 @@ public sealed class RenderListTests
 
         Assert.Equal(ExpectedCounts(engine), DrawnCounts(list));
         InstanceBatch redBatch = list.Batches.Single(b => b.Key == BatchKey.Of(red));
-        Assert.Equal(Matrix4x4.Transpose(red.WorldMatrix), redBatch.Matrices[0]);
+        Assert.Equal(red.WorldMatrix, redBatch.Matrices[0]);
     }
 
     [Fact]
@@ -288,7 +316,7 @@ public sealed class RenderListTests
 
         InstanceBatch[] batches = [.. list.Batches.Where(b => b.Count > 0)];
         Assert.Equal([blue.Color, red.Color], batches.Select(b => b.Key.Color));
-        float[] zs = [.. batches[1].Matrices.Take(batches[1].Count).Select(m => m.M34)]; // z of the translation, column order
+        float[] zs = [.. batches[1].Matrices.Take(batches[1].Count).Select(m => m.M43)]; // z of the translation
         Assert.Equal([-10f, 0f, 10f, 30f], zs);
     }
 

@@ -192,6 +192,8 @@ public class ResultsFormulasTests
     [InlineData(600f, "10:00")]
     [InlineData(59.99f, "0:59")]
     [InlineData(0f, "0:00")]
+    [InlineData(5999f, "99:59")] // the last clock text kept
+    [InlineData(6000f, "100:00")] // past it, made each time
     public void Times_show_minutes_and_two_digit_seconds(float seconds, string text) =>
         Assert.Equal(text, NumberText.TransformTime(seconds));
 
