@@ -197,6 +197,12 @@ internal sealed class RenderList
             (Vector3 centre, float radius) = r.blobShadow && p.BlobDiameter > 0f
                 ? Enclose(p.Centre, p.CullRadius, p.BlobAt, 0.5f * p.BlobDiameter)
                 : (p.Centre, p.CullRadius);
+            if (radius > RendererSet.CellSize)
+            {
+                // A huge thing (the ground, a field) would stretch its cell's bounds over half the map and
+                // make every view visit that cell; it stays on the short list walked each frame instead.
+                continue;
+            }
             set.Settle(r, centre, radius);
             moving = set.Moving;
         }
