@@ -49,8 +49,6 @@ internal sealed class RenderList
     private Matrix4x4[] blobs = new Matrix4x4[FreshRoom];
     private Scene? scene;
 
-    public RenderList() => MakeSpares();
-
     public IReadOnlyList<InstanceBatch> Batches => batches;
 
     public ReadOnlySpan<TransparentItem> Transparent => transparent.AsSpan(0, TransparentCount);
