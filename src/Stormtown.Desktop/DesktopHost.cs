@@ -22,6 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private Engine? engine;
     private SceneRenderer? scene;
     private UiRenderer? ui;
+    private readonly InterfaceCache interfaceCache = new();
     private RaylibAudioBackend? audio;
     private bool audioOpen;
     private readonly RaylibInput input = new();
@@ -148,6 +149,7 @@ internal sealed class DesktopHost : IDisposable
         }
         scene?.Dispose();
         ui?.Dispose();
+        interfaceCache.Dispose();
         views.Dispose();
         sceneTarget?.Dispose();
         shotTarget?.Dispose();
@@ -215,6 +217,7 @@ internal sealed class DesktopHost : IDisposable
             {
                 allocatedAt60 = GC.GetAllocatedBytesForCurrentThread();
                 cpuAt60 = Environment.CpuUsage.TotalTime;
+                ownCpuAt60 = ThreadClock.Seconds();
             }
             if (options.Frames > 0 && frames >= options.Frames)
             {
@@ -229,7 +232,9 @@ internal sealed class DesktopHost : IDisposable
             // Processor time of every thread (the rasteriser's included): the work a frame costs, which a
             // busy machine stretches out in fps but not here.
             double cpuPerFrame = frames > 60 ? (Environment.CpuUsage.TotalTime - cpuAt60).TotalMilliseconds / (frames - 60) : -1;
-            Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}, managed bytes per frame after frame 60: {perFrame}, waiting on the rasteriser: {100.0 * waited / Math.Max(1e-6, seconds):F0} %, first frame after launch: {(firstFrameSeconds >= 0 ? $"{firstFrameSeconds:F2} s" : "unknown")}, processor time per frame after frame 60: {cpuPerFrame:F1} ms");
+            // The game's own thread alone: what it does besides waiting, which bounds the frame when the rasteriser does not.
+            double ownPerFrame = frames > 60 ? (ThreadClock.Seconds() - ownCpuAt60) * 1000.0 / (frames - 60) : -1;
+            Console.WriteLine($"frames: {frames}, seconds: {seconds:F2}, fps: {frames / Math.Max(1e-6, seconds):F1}, instancing: {(scene!.Instancing ? "on" : "off")}, drawn: {scene.List.Visible}, draw calls: {scene.DrawCalls}, managed bytes per frame after frame 60: {perFrame}, waiting on the rasteriser: {100.0 * waited / Math.Max(1e-6, seconds):F0} %, first frame after launch: {(firstFrameSeconds >= 0 ? $"{firstFrameSeconds:F2} s" : "unknown")}, processor time per frame after frame 60: {cpuPerFrame:F1} ms (the game's thread {ownPerFrame:F1} ms), interface drawn from its picture: {interfaceCache.Reused} frames");
         }
         return shotFailed ? 1 : 0;
     }
@@ -263,10 +268,12 @@ internal sealed class DesktopHost : IDisposable
     }
 
     private bool shotFailed;
+    private bool fromCache;
     private volatile bool quitRequested;
     private readonly List<PosixSignalRegistration> signals = [];
     private long allocatedAt60;
     private TimeSpan cpuAt60;
+    private double ownCpuAt60;
     private long presentTicks;
     private double firstFrameSeconds = -1;
 
@@ -404,6 +411,7 @@ internal sealed class DesktopHost : IDisposable
         QualitySettings q = e.Quality;
         float scale = q.ResolutionScale;
         bool scaled = scale < 0.999f;
+        fromCache = false;
         views.Render(e, scene!);
 
         // 3D first into its own smaller target when the quality asks for fewer pixels.
@@ -415,6 +423,9 @@ internal sealed class DesktopHost : IDisposable
             Raylib.BeginTextureMode(rt);
             scene!.Draw(e, sw, sh, q.Shadows, scaled: true);
             Raylib.EndTextureMode();
+            // The interface is recorded before the frame is begun: a still one may be drawn from the picture it left.
+            ui!.Record(e, scene.LastViewProjection, w, h);
+            fromCache = interfaceCache.Prepare(ui, scene, w, h);
         }
 
         if (captureThisFrame)
@@ -449,15 +460,20 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The frame as the player sees it: the world, then the interface over it.</summary>
     private void Compose(Engine e, int w, int h, bool scaled)
     {
-        if (scaled)
+        if (!scaled)
         {
-            scene!.Compose(sceneTarget!.Texture, w, h);
+            scene!.Draw(e, w, h, e.Quality.Shadows);
+            ui!.Draw(e, scene.LastViewProjection, w, h);
+        }
+        else if (fromCache)
+        {
+            interfaceCache.Compose(ui!, scene!, sceneTarget!.Texture, w, h);
         }
         else
         {
-            scene!.Draw(e, w, h, e.Quality.Shadows);
+            scene!.Compose(sceneTarget!.Texture, w, h);
+            ui!.Play(null);
         }
-        ui!.Draw(e, scene!.LastViewProjection, w, h);
     }
 
     private void SaveShot(RenderTexture2D shot)

@@ -126,6 +126,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableColorBlend();
             return;
         }
+        DrawBackdrop();
+        DrawLayer(target, width, height);
+    }
+
+    /// <summary>
+    /// What a layered frame lies over: the sky, or its one colour. It replaces every pixel it covers,
+    /// whatever was there, and a clip limits it like any drawing.
+    /// </summary>
+    public void DrawBackdrop()
+    {
         if (skyGradient && !DrawSkips.Skips(DrawPart.Sky))
         {
             // The same quad as behind the world, reading no texture: it covers the window whatever its size.
@@ -135,6 +145,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(skyBottom);
         }
+    }
+
+    /// <summary>Tells apart the backdrops that <see cref="DrawBackdrop"/> draws; null when it blends with what is under it.</summary>
+    public (bool Gradient, Color Top, Color Bottom)? BackdropKey
+    {
+        get
+        {
+            bool gradient = skyGradient && !DrawSkips.Skips(DrawPart.Sky);
+            if (gradient && (skyTop.A != 255 || skyBottom.A != 255))
+            {
+                return null;
+            }
+            return (gradient, gradient ? skyTop : default, skyBottom);
+        }
+    }
+
+    /// <summary>The window's whole pixels that <see cref="DrawLayer"/> may touch; empty when it draws nothing.</summary>
+    public Rectangle LayerOnWindow(RenderTexture2D target, int width, int height)
+    {
+        (int x, int y, int w, int h) = LayerPixels;
+        if (w == 0 || h == 0)
+        {
+            return default;
+        }
+        float kx = width / (float)target.Texture.Width;
+        float ky = height / (float)target.Texture.Height;
+        float x0 = MathF.Max(0f, MathF.Floor(x * kx) - 1f), y0 = MathF.Max(0f, MathF.Floor(y * ky) - 1f);
+        float x1 = MathF.Min(width, MathF.Ceiling((x + w) * kx) + 1f), y1 = MathF.Min(height, MathF.Ceiling((y + h) * ky) + 1f);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>The world's part of a layered target, laid over what the window holds.</summary>
+    public void DrawLayer(RenderTexture2D target, int width, int height)
+    {
         (int x, int y, int w, int h) = LayerPixels;
         if (w == 0 || h == 0)
         {

@@ -22,6 +22,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly FlatShapes flat = new();
     private readonly TextLayout layout = new();
     private readonly List<UiDrawItem> items = [];
+    private readonly UiStrokes strokes = new();
     private readonly Dictionary<string, Texture2D?> textures = [];
 
     private Transform? sunkButton;
@@ -36,8 +37,20 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Lets the UI model measure with the real font (the caret and auto-sized labels need it).</summary>
     public void Install(Engine engine) => engine.Ui.MeasureText = (text, size, bold) => fonts.Measure(text, size, bold);
 
+    /// <summary>This frame's drawing calls, as <see cref="Record"/> last made them.</summary>
+    public UiStrokes Strokes => strokes;
+
+    /// <summary>Records and draws the interface in one go.</summary>
     public void Draw(Engine engine, in Matrix4x4 viewProjection, int width, int height)
     {
+        Record(engine, viewProjection, width, height);
+        Play(null);
+    }
+
+    /// <summary>Lays the interface out and records what drawing it takes, drawing nothing yet.</summary>
+    public void Record(Engine engine, in Matrix4x4 viewProjection, int width, int height)
+    {
+        strokes.Clear();
         float canvasScale = height / 1080f;
         shadowLayers = Math.Max(1, engine.Quality.Preset.UiShadowLayers);
         DrawWorldTexts(engine, viewProjection, width, height, canvasScale);
@@ -55,7 +68,7 @@ internal sealed class UiRenderer : IDisposable
             bool clipped = item.ScreenClip is not null;
             if (clipped)
             {
-                BeginScissor(clip);
+                strokes.Scissor(clip);
             }
             // What sits on a pressed button sinks with its face.
             float dy = sunkButton is not null && IsUnder(item.Graphic.Transform, sunkButton) ? sunkBy : 0f;
@@ -79,13 +92,110 @@ internal sealed class UiRenderer : IDisposable
             }
             if (clipped)
             {
-                Raylib.EndScissorMode();
+                strokes.NoScissor();
             }
         }
-        flat.Shapes();
+        strokes.Flat();
         DrawBareJoysticks(engine);
         DrawToast(engine.Global<ToastQueue>(), engine.Time.UnscaledDeltaTime, width, canvasScale);
-        flat.Textured();
+        strokes.Textured();
+    }
+
+    /// <summary>
+    /// Draws the recorded calls; with <paramref name="within"/>, only there (under a clip to it, each
+    /// call's own clip cut down to it) and only the calls that reach into it.
+    /// </summary>
+    public void Play(Rectangle? within)
+    {
+        if (within is { } w)
+        {
+            BeginScissor(w);
+        }
+        bool hidden = false;
+        foreach (ref readonly UiStroke s in strokes.Items)
+        {
+            if (within is { } box && !s.IsState && !UiStrokes.Overlap(s.Reach(), box))
+            {
+                continue;
+            }
+            switch (s.Kind)
+            {
+                case StrokeKind.Flat:
+                    flat.Shapes();
+                    break;
+                case StrokeKind.Textured:
+                    flat.Textured();
+                    break;
+                case StrokeKind.Scissor:
+                    Rectangle cut = within is { } outer ? Intersect(s.Box, outer) : s.Box;
+                    hidden = cut.Width <= 0f || cut.Height <= 0f;
+                    if (!hidden)
+                    {
+                        BeginScissor(cut);
+                    }
+                    break;
+                case StrokeKind.NoScissor:
+                    hidden = false;
+                    if (within is { } back)
+                    {
+                        BeginScissor(back);
+                    }
+                    else
+                    {
+                        Raylib.EndScissorMode();
+                    }
+                    break;
+                default:
+                    if (!hidden)
+                    {
+                        Stroke(s);
+                    }
+                    break;
+            }
+        }
+        if (within is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void Stroke(in UiStroke s)
+    {
+        switch (s.Kind)
+        {
+            case StrokeKind.Shape:
+                Shape(s.Text!, s.Box, s.Size, s.Color);
+                break;
+            case StrokeKind.Rounded:
+                Pictures.Rounded(s.Box, s.Size, s.Color);
+                break;
+            case StrokeKind.Texture:
+                Raylib.DrawTexturePro(s.Texture, s.Extra, s.Box, Vector2.Zero, 0f, s.Color);
+                break;
+            case StrokeKind.Glyphs:
+                s.Face!.Draw(s.Text!, s.Start, s.End, new Vector2(s.Box.X, s.Box.Y), s.Size, s.Color);
+                break;
+            case StrokeKind.Sector:
+                Raylib.DrawCircleSector(new Vector2(s.Box.X, s.Box.Y), s.Size, s.Extra.X, s.Extra.Y, s.Start, s.Color);
+                break;
+            case StrokeKind.GradientBox:
+                Raylib.DrawRectangleGradientV((int)s.Box.X, (int)s.Box.Y, (int)s.Box.Width, (int)s.Box.Height, s.Color, s.Color2);
+                break;
+            case StrokeKind.Box:
+                Raylib.DrawRectangleRec(s.Box, s.Color);
+                break;
+            case StrokeKind.JoystickRing:
+                Pictures.JoystickRing(new Vector2(s.Box.X, s.Box.Y), s.Size, s.Color);
+                break;
+            case StrokeKind.JoystickKnob:
+                Pictures.JoystickKnob(new Vector2(s.Box.X, s.Box.Y), s.Size, s.Color);
+                break;
+            case StrokeKind.Arrowhead:
+                Pictures.Arrowhead(s.Box, s.Start != 0, s.Color);
+                break;
+            default:
+                break;
+        }
     }
 
     /// <summary>The note of the moment: slides down under the timer, stays, fades out.</summary>
@@ -107,10 +217,10 @@ internal sealed class UiRenderer : IDisposable
         float h = 72f * scale;
         float y = ((200f * ease) - 80f) * scale;
         var r = new Rectangle((width - w) * 0.5f, y, w, h);
-        Pictures.Rounded(Offset(r, 0f, 4f * scale), h * 0.5f, new Color(0, 0, 0, (int)(60 * fade)));
-        Pictures.Rounded(r, h * 0.5f, new Color(255, 255, 255, (int)(240 * fade)));
-        flat.Textured();
-        face.Draw(toast.Text, 0, toast.Text.Length, new Vector2(r.X + (32f * scale), r.Y + ((h - size) * 0.5f)), size, new Color(31, 58, 95, (int)(255 * fade)));
+        strokes.Rounded(Offset(r, 0f, 4f * scale), h * 0.5f, new Color(0, 0, 0, (int)(60 * fade)));
+        strokes.Rounded(r, h * 0.5f, new Color(255, 255, 255, (int)(240 * fade)));
+        strokes.Textured();
+        strokes.Glyphs(face, toast.Text, 0, toast.Text.Length, new Vector2(r.X + (32f * scale), r.Y + ((h - size) * 0.5f)), size, tw, new Color(31, 58, 95, (int)(255 * fade)));
     }
 
     public void Dispose()
@@ -133,9 +243,9 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         // Render textures are stored upside down.
-        flat.Textured();
+        strokes.Textured();
         var src = new Rectangle(0, 0, rt.Texture.Width, -rt.Texture.Height);
-        Raylib.DrawTexturePro(rt.Texture, src, r, Vector2.Zero, 0f, SceneRenderer.ToColor(view.DrawColor));
+        strokes.Texture(rt.Texture, src, r, SceneRenderer.ToColor(view.DrawColor), changing: true);
     }
 
     private static bool IsUnder(Transform t, Transform ancestor)
@@ -181,7 +291,7 @@ internal sealed class UiRenderer : IDisposable
         }
         float radius = img.cornerRadius * scale;
         string sprite = img.sprite ?? "rounded";
-        flat.Shapes();
+        strokes.Flat();
 
         if (img.shadowSize > 0f)
         {
@@ -193,7 +303,7 @@ internal sealed class UiRenderer : IDisposable
             for (int i = shadowLayers; i >= 1; i--)
             {
                 float grow = size * i / shadowLayers * (shadowLayers == 3 ? 1f : 0.67f);
-                Shape(sprite, Offset(Grow(r, grow), 0f, size * 0.35f), radius + grow, Pictures.Fade(sc, fade));
+                strokes.Shape(sprite, Offset(Grow(r, grow), 0f, size * 0.35f), radius + grow, Pictures.Fade(sc, fade));
             }
         }
 
@@ -201,7 +311,7 @@ internal sealed class UiRenderer : IDisposable
         if (img.bottomEdge > 0f)
         {
             float edge = img.bottomEdge * scale;
-            Shape(sprite, Offset(r, 0f, edge), radius, SceneRenderer.ToColor(img.bottomEdgeColor * new Vector4(1f, 1f, 1f, img.DrawColor.W)));
+            strokes.Shape(sprite, Offset(r, 0f, edge), radius, SceneRenderer.ToColor(img.bottomEdgeColor * new Vector4(1f, 1f, 1f, img.DrawColor.W)));
             if (img.TintSource is { IsPressed: true })
             {
                 sink = edge * 0.75f;
@@ -214,13 +324,13 @@ internal sealed class UiRenderer : IDisposable
         if (img.GetComponent<Outline>() is { } outline)
         {
             float d = MathF.Max(MathF.Abs(outline.effectDistance.X), MathF.Abs(outline.effectDistance.Y)) * scale;
-            Shape(sprite, Grow(face, d), radius + d, SceneRenderer.ToColor(outline.effectColor));
+            strokes.Shape(sprite, Grow(face, d), radius + d, SceneRenderer.ToColor(outline.effectColor));
         }
 
         switch (img.fillMethod)
         {
             case FillMethod.Radial360 when img.DrawFill < 1f:
-                DrawRadial(face, img, color);
+                DrawRadial(strokes, face, img, color);
                 return;
             case FillMethod.Horizontal or FillMethod.Vertical when img.DrawFill < 1f:
                 DrawCut(sprite, face, radius, color, img, clip);
@@ -230,10 +340,10 @@ internal sealed class UiRenderer : IDisposable
         }
         if (img.gradientBottom is { } bottom)
         {
-            DrawGradient(face, radius, color, SceneRenderer.ToColor(bottom * new Vector4(1f, 1f, 1f, 1f)));
+            DrawGradient(strokes, face, radius, color, SceneRenderer.ToColor(bottom * new Vector4(1f, 1f, 1f, 1f)));
             return;
         }
-        Shape(sprite, face, radius, color);
+        strokes.Shape(sprite, face, radius, color);
     }
 
     private void Shape(string sprite, Rectangle r, float radius, Color c)
@@ -290,16 +400,16 @@ internal sealed class UiRenderer : IDisposable
         {
             return;
         }
-        BeginScissor(shown);
-        Shape(sprite, r, radius, c);
-        Raylib.EndScissorMode();
+        strokes.Scissor(shown);
+        strokes.Shape(sprite, r, radius, c);
+        strokes.NoScissor();
         if (clip is { } back)
         {
-            BeginScissor(back);
+            strokes.Scissor(back);
         }
     }
 
-    private static void DrawRadial(Rectangle r, UiImage img, Color c)
+    private static void DrawRadial(UiStrokes strokes, Rectangle r, UiImage img, Color c)
     {
         float f = img.DrawFill;
         if (f <= 0f)
@@ -312,21 +422,21 @@ internal sealed class UiRenderer : IDisposable
         float start = -90f;
         float sweep = 360f * f;
         float from = img.fillClockwise ? start : start - sweep;
-        Raylib.DrawCircleSector(centre, radius, from, from + sweep, Math.Max(8, (int)(64 * f)), c);
+        strokes.Sector(centre, radius, from, from + sweep, Math.Max(8, (int)(64 * f)), c);
     }
 
-    private static void DrawGradient(Rectangle r, float radius, Color top, Color bottom)
+    private static void DrawGradient(UiStrokes strokes, Rectangle r, float radius, Color top, Color bottom)
     {
         if (radius <= 0.5f)
         {
-            Raylib.DrawRectangleGradientV((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, top, bottom);
+            strokes.GradientBox((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, top, bottom);
             return;
         }
         // Rounded ends in the end colours with the gradient in between.
         float cap = MathF.Min(radius, r.Height * 0.5f);
-        Pictures.Rounded(new Rectangle(r.X, r.Y, r.Width, cap * 2f), radius, top);
-        Pictures.Rounded(new Rectangle(r.X, r.Y + r.Height - (cap * 2f), r.Width, cap * 2f), radius, bottom);
-        Raylib.DrawRectangleGradientV((int)r.X, (int)(r.Y + cap), (int)r.Width, (int)(r.Height - (2f * cap)), top, bottom);
+        strokes.Rounded(new Rectangle(r.X, r.Y, r.Width, cap * 2f), radius, top);
+        strokes.Rounded(new Rectangle(r.X, r.Y + r.Height - (cap * 2f), r.Width, cap * 2f), radius, bottom);
+        strokes.GradientBox((int)r.X, (int)(r.Y + cap), (int)r.Width, (int)(r.Height - (2f * cap)), top, bottom);
     }
 
     private void DrawText(Engine engine, UiText txt, Rect rect, float scale)
@@ -335,7 +445,7 @@ internal sealed class UiRenderer : IDisposable
         {
             return;
         }
-        flat.Textured();
+        strokes.Textured();
         FontSet.Face face = fonts.Get(txt.bold);
         float size = MathF.Max(1f, txt.fontSize * scale);
         layout.Break(face, txt.text, size, rect.Width, txt.wrap);
@@ -357,7 +467,7 @@ internal sealed class UiRenderer : IDisposable
 
         if (IsFocusedField(engine, txt, out InputField? field))
         {
-            DrawFieldMarks(field!, face, txt, rect, size, blockHeight);
+            DrawFieldMarks(strokes, field!, face, txt, rect, size, blockHeight);
         }
         for (int i = 0; i < lines.Count; i++)
         {
@@ -366,32 +476,32 @@ internal sealed class UiRenderer : IDisposable
             Vector2 at = TextLayout.LinePosition(rect, txt.alignment, w, blockHeight, i, size);
             if (txt.shadow)
             {
-                face.Draw(txt.text, s, e, at + (txt.shadowOffset * scale), size, SceneRenderer.ToColor(txt.shadowColor));
+                strokes.Glyphs(face, txt.text, s, e, at + (txt.shadowOffset * scale), size, w, SceneRenderer.ToColor(txt.shadowColor));
             }
             if (effect is not null)
             {
-                Ring(face, txt.text, s, e, at, size, MathF.Max(1f, effect.effectDistance.Length() * scale), SceneRenderer.ToColor(effect.effectColor));
+                Ring(strokes, face, txt.text, s, e, at, size, w, MathF.Max(1f, effect.effectDistance.Length() * scale), SceneRenderer.ToColor(effect.effectColor));
             }
             if (outlinePx > 0f)
             {
-                Ring(face, txt.text, s, e, at, size, outlinePx, outlineColor);
+                Ring(strokes, face, txt.text, s, e, at, size, w, outlinePx, outlineColor);
             }
-            face.Draw(txt.text, s, e, at, size, color);
+            strokes.Glyphs(face, txt.text, s, e, at, size, w, color);
         }
     }
 
     /// <summary>An outline: the text eight times around its place.</summary>
-    private static void Ring(FontSet.Face face, string text, int s, int e, Vector2 at, float size, float d, Color c)
+    private static void Ring(UiStrokes strokes, FontSet.Face face, string text, int s, int e, Vector2 at, float size, float w, float d, Color c)
     {
         const float Diag = 0.7071f;
-        face.Draw(text, s, e, at + new Vector2(d, 0f), size, c);
-        face.Draw(text, s, e, at + new Vector2(-d, 0f), size, c);
-        face.Draw(text, s, e, at + new Vector2(0f, d), size, c);
-        face.Draw(text, s, e, at + new Vector2(0f, -d), size, c);
-        face.Draw(text, s, e, at + new Vector2(d * Diag, d * Diag), size, c);
-        face.Draw(text, s, e, at + new Vector2(-d * Diag, d * Diag), size, c);
-        face.Draw(text, s, e, at + new Vector2(d * Diag, -d * Diag), size, c);
-        face.Draw(text, s, e, at + new Vector2(-d * Diag, -d * Diag), size, c);
+        strokes.Glyphs(face, text, s, e, at + new Vector2(d, 0f), size, w, c);
+        strokes.Glyphs(face, text, s, e, at + new Vector2(-d, 0f), size, w, c);
+        strokes.Glyphs(face, text, s, e, at + new Vector2(0f, d), size, w, c);
+        strokes.Glyphs(face, text, s, e, at + new Vector2(0f, -d), size, w, c);
+        strokes.Glyphs(face, text, s, e, at + new Vector2(d * Diag, d * Diag), size, w, c);
+        strokes.Glyphs(face, text, s, e, at + new Vector2(-d * Diag, d * Diag), size, w, c);
+        strokes.Glyphs(face, text, s, e, at + new Vector2(d * Diag, -d * Diag), size, w, c);
+        strokes.Glyphs(face, text, s, e, at + new Vector2(-d * Diag, -d * Diag), size, w, c);
     }
 
     private static bool IsFocusedField(Engine engine, UiText txt, out InputField? field)
@@ -400,7 +510,7 @@ internal sealed class UiRenderer : IDisposable
         return field is not null && field.textComponent == txt;
     }
 
-    private static void DrawFieldMarks(InputField field, FontSet.Face face, UiText txt, Rect rect, float size, float blockHeight)
+    private static void DrawFieldMarks(UiStrokes strokes, InputField field, FontSet.Face face, UiText txt, Rect rect, float size, float blockHeight)
     {
         string t = txt.text;
         float full = face.Measure(t, 0, t.Length, size);
@@ -411,18 +521,18 @@ internal sealed class UiRenderer : IDisposable
         {
             float x0 = at.X + face.Measure(t, 0, selStart, size);
             float x1 = at.X + face.Measure(t, 0, selEnd, size);
-            Raylib.DrawRectangleRec(new Rectangle(x0, at.Y, x1 - x0, size), SelectionColor);
+            strokes.Box(new Rectangle(x0, at.Y, x1 - x0, size), SelectionColor);
         }
         if (field.CaretVisible)
         {
             int caret = Math.Clamp(field.CaretPosition, 0, t.Length);
             float x = at.X + face.Measure(t, 0, caret, size) + 1f;
-            Raylib.DrawRectangleRec(new Rectangle(x, at.Y, MathF.Max(2f, size * 0.06f), size), SceneRenderer.ToColor(txt.DrawColor));
+            strokes.Box(new Rectangle(x, at.Y, MathF.Max(2f, size * 0.06f), size), SceneRenderer.ToColor(txt.DrawColor));
         }
     }
 
     /// <summary>Joysticks built without their own ring and knob images still show where they are pressed.</summary>
-    private static void DrawBareJoysticks(Engine engine)
+    private void DrawBareJoysticks(Engine engine)
     {
         IReadOnlyList<Joystick> sticks = engine.Ui.Joysticks;
         for (int i = 0; i < sticks.Count; i++)
@@ -433,8 +543,8 @@ internal sealed class UiRenderer : IDisposable
                 continue;
             }
             float r = j.RadiusScreen;
-            Pictures.JoystickRing(j.RingCenterScreen, r, new Color(255, 255, 255, 90));
-            Pictures.JoystickKnob(j.KnobPositionScreen, r * 0.45f, new Color(255, 255, 255, 230));
+            strokes.JoystickRing(j.RingCenterScreen, r, new Color(255, 255, 255, 90));
+            strokes.JoystickKnob(j.KnobPositionScreen, r * 0.45f, new Color(255, 255, 255, 230));
         }
     }
 
@@ -463,16 +573,16 @@ internal sealed class UiRenderer : IDisposable
             {
                 continue;
             }
-            flat.Textured();
+            strokes.Textured();
             if (w.outline)
             {
-                Ring(face, w.text, 0, w.text.Length, at, size, MathF.Max(1f, 3f * canvasScale), SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)));
+                Ring(strokes, face, w.text, 0, w.text.Length, at, size, tw, MathF.Max(1f, 3f * canvasScale), SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)));
             }
-            face.Draw(w.text, 0, w.text.Length, at, size, SceneRenderer.ToColor(w.color));
+            strokes.Glyphs(face, w.text, 0, w.text.Length, at, size, tw, SceneRenderer.ToColor(w.color));
             if (arrow > 0f)
             {
-                flat.Shapes();
-                Arrow(new Vector2(at.X + tw + (arrow * 0.55f), p.Y), arrow * 0.38f, w.marker == WorldTextMarker.Up, SceneRenderer.ToColor(w.color),
+                strokes.Flat();
+                Arrow(strokes, new Vector2(at.X + tw + (arrow * 0.55f), p.Y), arrow * 0.38f, w.marker == WorldTextMarker.Up, SceneRenderer.ToColor(w.color),
                     SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)), MathF.Max(1f, 3f * canvasScale));
             }
         }
@@ -494,14 +604,14 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>A solid arrowhead centred on <paramref name="c"/>, with a dark rim like the text's outline.</summary>
-    private static void Arrow(Vector2 c, float r, bool up, Color fill, Color rim, float rimWidth)
+    private static void Arrow(UiStrokes strokes, Vector2 c, float r, bool up, Color fill, Color rim, float rimWidth)
     {
         for (int pass = 0; pass < 2; pass++)
         {
             // The tip lies k from the centre, the base 0.8 k on the other side.
             float k = pass == 0 ? r + rimWidth : r;
             var box = new Rectangle(c.X - k, c.Y - (up ? k : 0.8f * k), 2f * k, 1.8f * k);
-            Pictures.Arrowhead(box, up, pass == 0 ? rim : fill);
+            strokes.Arrowhead(box, up, pass == 0 ? rim : fill);
         }
     }
 }

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Raylib_cs;
+using Stormtown.Desktop.Rendering;
+
+namespace Stormtown.Desktop.Ui;
+
+/// <summary>
+/// The backdrop and the interface over it, kept as one picture while neither changes (a menu at rest):
+/// a frame then copies that picture and draws afresh only the box where the world's layer lies, backdrop,
+/// world and the interface's calls that reach into it, in their order. Only the world moves; the pixels
+/// come out as drawing everything would make them. The picture is made once the interface has drawn the
+/// same two frames running, so a moving interface costs no more than before.
+/// </summary>
+internal sealed class InterfaceCache : IDisposable
+{
+    /// <summary>The side of the squares the picture is copied by.</summary>
+    private const int Tile = 32;
+
+    // The texel as it is: the rasteriser then does no colour arithmetic per copied pixel.
+    private const string CopyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string CopyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
+    private readonly UiStrokes held = new();
+    private readonly UiStrokes last = new();
+    private readonly List<Rectangle> inked = [];
+    private RenderTexture2D picture;
+    private bool loaded;
+    private Shader copy;
+    private bool copyMade;
+    private bool valid;
+    private int heldWidth;
+    private int heldHeight;
+    private bool heldGradient;
+    private Color heldTop;
+    private Color heldBottom;
+
+    /// <summary>How many frames were drawn from the picture (for the frame report).</summary>
+    public int Reused { get; private set; }
+
+    /// <summary>
+    /// After the interface has recorded this frame and the world has drawn its layered target: whether
+    /// <see cref="Compose"/> may draw the frame, making the picture first when it is due.
+    /// </summary>
+    public bool Prepare(UiRenderer ui, SceneRenderer scene, int width, int height)
+    {
+        UiStrokes now = ui.Strokes;
+        bool steady = now.SameAs(last);
+        last.CopyFrom(now);
+        if (!scene.Layered || scene.BackdropKey is not { } backdrop || now.Volatile)
+        {
+            return false;
+        }
+        bool sameKey = heldWidth == width && heldHeight == height && heldGradient == backdrop.Gradient
+            && Same(heldTop, backdrop.Top) && Same(heldBottom, backdrop.Bottom);
+        if (valid && sameKey && now.SameAs(held))
+        {
+            return true;
+        }
+        if (!steady)
+        {
+            return false;
+        }
+        Make(ui, scene, width, height);
+        held.CopyFrom(now);
+        (heldWidth, heldHeight, heldGradient, heldTop, heldBottom) = (width, height, backdrop.Gradient, backdrop.Top, backdrop.Bottom);
+        valid = true;
+        return true;
+    }
+
+    /// <summary>
+    /// The frame: the backdrop, the picture's boxes that hold the interface copied over it, and the
+    /// world's box drawn whole.
+    /// </summary>
+    public void Compose(UiRenderer ui, SceneRenderer scene, RenderTexture2D layer, int width, int height)
+    {
+        Reused++;
+        // The backdrop costs little next to a copy: the picture is copied only where it holds more.
+        scene.DrawBackdrop();
+        Rlgl.DrawRenderBatchActive();
+        // Copied as they are: nothing under them to blend with.
+        Rlgl.DisableColorBlend();
+        bool plain = Raylib.IsShaderValid(copy);
+        if (plain)
+        {
+            Raylib.BeginShaderMode(copy);
+        }
+        foreach (Rectangle r in inked)
+        {
+            Copy(r, height);
+        }
+        if (plain)
+        {
+            Raylib.EndShaderMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rectangle box = scene.LayerOnWindow(layer, width, height);
+        if (box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+        // The world's box afresh, in the order the whole frame would be drawn in; it replaces what the copies put there.
+        BeginScissor(box);
+        scene.DrawBackdrop();
+        scene.DrawLayer(layer, width, height);
+        ui.Play(box);
+    }
+
+    public void Dispose()
+    {
+        Unload();
+        if (copyMade)
+        {
+            Raylib.UnloadShader(copy);
+            copyMade = false;
+        }
+    }
+
+    private void Unload()
+    {
+        if (loaded)
+        {
+            Raylib.UnloadRenderTexture(picture);
+            loaded = false;
+        }
+    }
+
+    private void Make(UiRenderer ui, SceneRenderer scene, int width, int height)
+    {
+        if (!copyMade)
+        {
+            copy = Raylib.LoadShaderFromMemory(CopyVertex, CopyFragment);
+            copyMade = true;
+        }
+        if (!loaded || picture.Texture.Width != width || picture.Texture.Height != height)
+        {
+            Unload();
+            picture = Raylib.LoadRenderTexture(width, height);
+            // Read texel for pixel: each copied pixel is the one drawn.
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
+            loaded = true;
+        }
+        Raylib.BeginTextureMode(picture);
+        scene.DrawBackdrop();
+        ui.Play(null);
+        Raylib.EndTextureMode();
+        InkedBoxes.Find(ui.Strokes, width, height, Tile, inked);
+    }
+
+    /// <summary>Copies a box of the picture to the same place in the frame (the picture is stored upside down).</summary>
+    private void Copy(Rectangle r, int height)
+    {
+        (float x, float y, float w, float h) = (r.X, r.Y, r.Width, r.Height);
+        var src = new Rectangle(x, height - y - h, w, -h);
+        Raylib.DrawTexturePro(picture.Texture, src, new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
+    }
+
+    private static void BeginScissor(Rectangle r) => Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+
+    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+}
