@@ -297,6 +297,22 @@ public sealed class PhysicsWorld
         c.IsLarge = false;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> trigger contacts at once (a map of tornadoes growing through
+    /// what they touch): pooled contact lists and room in the pair table and the event list, so contacts that
+    /// start mid-match allocate nothing.
+    /// </summary>
+    public void ReserveContacts(int count)
+    {
+        pairs.EnsureCapacity(count);
+        events.EnsureCapacity(count);
+        contactPool.EnsureCapacity(2 * count);
+        for (int i = contactPool.Count; i < count; i++)
+        {
+            contactPool.Push(new List<Collider>(PooledContactCapacity));
+        }
+    }
+
     private void FindContacts()
     {
         int n = moved.Count;
