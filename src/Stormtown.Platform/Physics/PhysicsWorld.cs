@@ -117,6 +117,8 @@ public sealed class PhysicsWorld
         {
             slot = slots.Count;
             slots.Add(c);
+            // Room to free every slot, made as the map fills in, so removals mid-match never grow the list.
+            freeSlots.EnsureCapacity(slots.Capacity);
         }
         c.Slot = slot;
         Transform t = c.Transform;
