@@ -90,19 +90,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LayerPixels = cover.Pixels();
         bool few = (long)LayerPixels.W * LayerPixels.H < (long)width * height * 6 / 10;
         Layered = scaled && few;
-        Raylib.ClearBackground(Layered ? Color.Blank : skyBottom);
+        // A view that the ground fills by itself shows no sky, and every pixel gets opaque colour.
+        GroundFilling filling = few ? GroundFilling.None : Filling(pose, ViewMath.ViewProjection(pose, aspect), width, height);
+        FrameClear.Clear(Layered ? Color.Blank : skyBottom, clearColour: Layered || filling != GroundFilling.Opaque);
         bool gradient = skyGradient && !DrawSkips.Skips(DrawPart.Sky);
         if (gradient && few && !scaled)
         {
             sky.Draw(skyTop, skyBottom);
         }
-        DrawWorld(engine, pose, aspect, drawSky: gradient && !few);
+        DrawWorld(engine, pose, aspect, drawSky: gradient && !few && filling == GroundFilling.None);
     }
 
     /// <summary>What an interface view's camera sees, over its clear colour (transparent lets the interface show through).</summary>
     public void DrawView(Engine engine, Camera cam, int width, int height)
     {
-        Raylib.ClearBackground(ToColor(cam.clearColor));
+        FrameClear.Clear(ToColor(cam.clearColor));
         ViewPose pose = Pose(engine, cam);
         float aspect = width / (float)Math.Max(1, height);
         list.Gather(engine, pose, aspect, false, ScreenSizeLimits.For(pose, height, engine.Quality.Preset));
@@ -147,6 +149,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(x * kx, y * ky, w * kx, h * ky), Vector2.Zero, 0f, Color.White);
         Raylib.EndBlendMode();
+    }
+
+    private enum GroundFilling
+    {
+        /// <summary>Something behind the ground may show.</summary>
+        None,
+
+        /// <summary>The ground fills the view, but something opaque in the list is drawn blended over what is under it.</summary>
+        Filled,
+
+        /// <summary>The ground fills the view and everything drawn before the translucent pass replaces what is under it.</summary>
+        Opaque,
+    }
+
+    /// <summary>Whether a flat piece of this frame's ground fills the whole view (see <see cref="GroundFill"/>).</summary>
+    private GroundFilling Filling(in ViewPose pose, in Matrix4x4 viewProjection, int width, int height)
+    {
+        IReadOnlyList<InstanceBatch> batches = list.Batches;
+        bool filled = false;
+        bool blended = false;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            InstanceBatch b = batches[i];
+            if (b.Count == 0)
+            {
+                continue;
+            }
+            if (b.Key.Color.W < 1f)
+            {
+                blended = true;
+                continue;
+            }
+            if (filled || b.Key.Mesh is not (PrimitiveMesh.Plane or PrimitiveMesh.Cube) || GroundSlabs.Top(b) is null)
+            {
+                continue;
+            }
+            bool slab = b.Key.Mesh == PrimitiveMesh.Cube;
+            for (int k = 0; k < b.Count && !filled; k++)
+            {
+                filled = GroundFill.Fills(b.Matrices[k], slab, viewProjection, pose.Eye, width, height);
+            }
+        }
+        return !filled ? GroundFilling.None : blended ? GroundFilling.Filled : GroundFilling.Opaque;
     }
 
     private static ViewPose Pose(Engine engine, Camera? cam)
