@@ -38,7 +38,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         drawers = [new(shader.InstancedShader(WorldShader.ModeLit)), new(shader.InstancedShader(WorldShader.ModeBlob)), new(shader.InstancedShader(WorldShader.ModeRing))];
     }
 
-    private InstanceDrawer DrawerFor(int mode) => drawers[mode == WorldShader.ModeBlob ? 1 : mode >= WorldShader.ModeRing ? 2 : 0];
+    // The surfaces lit at their corners have a program, so a drawer, of their own.
+    private InstanceDrawer? cornerDrawer;
+
+    private InstanceDrawer DrawerFor(int mode) => mode == WorldShader.ModeBlob ? drawers[1] : mode >= WorldShader.ModeRing ? drawers[2]
+        : shader.CornerLight ? cornerDrawer ??= new(shader.InstancedShader(mode)) : drawers[0];
 
     /// <summary>Off draws every object on its own (for measuring what instancing saves).</summary>
     public bool Instancing { get; set; } = true;
@@ -92,9 +96,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Layered = scaled && few;
         // A view that the ground fills by itself shows no sky, and every pixel gets opaque colour.
         GroundFilling filling = few ? GroundFilling.None : Filling(pose, ViewMath.ViewProjection(pose, aspect), width, height);
-        FrameClear.Clear(Layered ? Color.Blank : skyBottom, clearColour: Layered || filling != GroundFilling.Opaque);
         bool gradient = skyGradient && !DrawSkips.Skips(DrawPart.Sky);
-        if (gradient && few && !scaled)
+        bool skyFirst = gradient && few && !scaled;
+        // An opaque sky laid first over the whole view replaces the clear colour everywhere too.
+        bool covered = filling == GroundFilling.Opaque || (skyFirst && SkyPass.Opaque(skyTop, skyBottom));
+        FrameClear.Clear(Layered ? Color.Blank : skyBottom, clearColour: Layered || !covered);
+        if (skyFirst)
         {
             sky.Draw(skyTop, skyBottom);
         }
@@ -248,6 +255,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawWorld(Engine engine, in ViewPose pose, float aspect, bool drawSky)
     {
+        shader.CornerLight = engine.Quality.Preset.CornerLight;
         SceneLighting? light = SceneLighting.Current(engine);
         SetLighting(light, pose.Eye);
         Rlgl.SetClipPlanes(pose.Near, pose.Far);
@@ -262,6 +270,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             d.BeginPass();
         }
+        cornerDrawer?.BeginPass();
 
         DrawOpaquePass(drawSky);
         DrawTranslucentPass(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
@@ -278,6 +287,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             d.Dispose();
         }
+        cornerDrawer?.Dispose();
         shader.Dispose();
         sky.Dispose();
         meshes.Dispose();
