@@ -4,8 +4,8 @@ namespace Stormtown.Desktop.Rendering;
 
 /// <summary>
 /// Whether one flat piece of the ground fills the whole view by itself (a map's wide base seen from
-/// above): nothing behind it can show then, so the frame needs no sky and no colour clear, since every
-/// pixel gets the ground or what stands on it. The piece's top face is cut by the near and far planes
+/// above): nothing behind it or under it can show then, so the frame needs no sky, no colour clear (every
+/// pixel gets the ground or what stands on it) and none of the ground lower down. The piece's top face is cut by the near and far planes
 /// (the far plane cuts a wide base where the view reaches the horizon) and must still hold every corner
 /// of the view, with a margin of a few pixels.
 /// </summary>
@@ -16,13 +16,15 @@ internal static class GroundFill
     /// <param name="world">The piece's unit box to world, as the batches keep it.</param>
     /// <param name="slab">A box (its top face half way up the unit box) rather than a plane (at its middle).</param>
     /// <param name="viewProjection">The mirrored world's view and projection (see <see cref="ViewMath"/>).</param>
-    /// <param name="eye">Where the camera stands: the face must be turned towards it to be drawn.</param>
-    public static bool Fills(in Matrix4x4 world, bool slab, in Matrix4x4 viewProjection, Vector3 eye, int width, int height)
+    /// <param name="eye">Where the camera stands: the face must be turned up towards it to be drawn.</param>
+    /// <param name="level">The height of the face, which lies level: all that lies lower is hidden under it.</param>
+    public static bool Fills(in Matrix4x4 world, bool slab, in Matrix4x4 viewProjection, Vector3 eye, int width, int height, out float level)
     {
         float top = slab ? 0.5f : 0f;
-        var up = new Vector3(world.M21, world.M22, world.M23);
         Vector3 centre = Vector3.Transform(new Vector3(0f, top, 0f), world);
-        if (Vector3.Dot(eye - centre, up) <= 0f)
+        level = centre.Y;
+        var up = new Vector3(world.M21, world.M22, world.M23);
+        if (up.Y <= 0f || (up.X * up.X) + (up.Z * up.Z) > 1e-8f * up.LengthSquared() || eye.Y <= level)
         {
             return false;
         }

@@ -31,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Top, InstanceBatch Batch)> groundBatches = [];
     private static readonly Comparison<(float Top, InstanceBatch Batch)> TopmostFirst = (x, y) => y.Top.CompareTo(x.Top);
     private const float RingLift = 0.05f;
+    private const float HiddenBelow = 0.001f;
     private Matrix4x4[] ringMatrices = new Matrix4x4[256];
 
     public SceneRenderer()
@@ -95,17 +96,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool few = (long)LayerPixels.W * LayerPixels.H < (long)width * height * 6 / 10;
         Layered = scaled && few;
         // A view that the ground fills by itself shows no sky, and every pixel gets opaque colour.
-        GroundFilling filling = few ? GroundFilling.None : Filling(pose, ViewMath.ViewProjection(pose, aspect), width, height);
+        filledTo = float.NegativeInfinity;
+        bool blended = !few && FindFilling(pose, ViewMath.ViewProjection(pose, aspect), width, height);
         bool gradient = skyGradient && !DrawSkips.Skips(DrawPart.Sky);
         bool skyFirst = gradient && few && !scaled;
         // An opaque sky laid first over the whole view replaces the clear colour everywhere too.
-        bool covered = filling == GroundFilling.Opaque || (skyFirst && SkyPass.Opaque(skyTop, skyBottom));
+        bool covered = (Filled && !blended) || (skyFirst && SkyPass.Opaque(skyTop, skyBottom));
         FrameClear.Clear(Layered ? Color.Blank : skyBottom, clearColour: Layered || !covered);
         if (skyFirst)
         {
             sky.Draw(skyTop, skyBottom);
         }
-        DrawWorld(engine, pose, aspect, drawSky: gradient && !few && filling == GroundFilling.None);
+        DrawWorld(engine, pose, aspect, drawSky: gradient && !few && !Filled);
     }
 
     /// <summary>What an interface view's camera sees, over its clear colour (transparent lets the interface show through).</summary>
@@ -116,6 +118,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = width / (float)Math.Max(1, height);
         list.Gather(engine, pose, aspect, false, ScreenSizeLimits.For(pose, height, engine.Quality.Preset));
         Layered = false;
+        filledTo = float.NegativeInfinity;
         DrawWorld(engine, pose, aspect, drawSky: false);
     }
 
@@ -158,23 +161,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    private enum GroundFilling
-    {
-        /// <summary>Something behind the ground may show.</summary>
-        None,
+    // The height of the highest flat piece of ground that fills this frame's view by itself, if any.
+    private float filledTo = float.NegativeInfinity;
 
-        /// <summary>The ground fills the view, but something opaque in the list is drawn blended over what is under it.</summary>
-        Filled,
+    private bool Filled => filledTo > float.NegativeInfinity;
 
-        /// <summary>The ground fills the view and everything drawn before the translucent pass replaces what is under it.</summary>
-        Opaque,
-    }
-
-    /// <summary>Whether a flat piece of this frame's ground fills the whole view (see <see cref="GroundFill"/>).</summary>
-    private GroundFilling Filling(in ViewPose pose, in Matrix4x4 viewProjection, int width, int height)
+    /// <summary>
+    /// Finds the highest flat piece of this frame's ground that fills the whole view (see <see cref="GroundFill"/>);
+    /// true when something opaque in the list is drawn blended over what is under it.
+    /// </summary>
+    private bool FindFilling(in ViewPose pose, in Matrix4x4 viewProjection, int width, int height)
     {
         IReadOnlyList<InstanceBatch> batches = list.Batches;
-        bool filled = false;
+        filledTo = float.NegativeInfinity;
         bool blended = false;
         for (int i = 0; i < batches.Count; i++)
         {
@@ -188,17 +187,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 blended = true;
                 continue;
             }
-            if (filled || b.Key.Mesh is not (PrimitiveMesh.Plane or PrimitiveMesh.Cube) || GroundSlabs.Top(b) is null)
+            if (b.Key.Mesh is not (PrimitiveMesh.Plane or PrimitiveMesh.Cube) || GroundSlabs.Top(b) is not float top || top <= filledTo)
             {
                 continue;
             }
             bool slab = b.Key.Mesh == PrimitiveMesh.Cube;
-            for (int k = 0; k < b.Count && !filled; k++)
+            for (int k = 0; k < b.Count; k++)
             {
-                filled = GroundFill.Fills(b.Matrices[k], slab, viewProjection, pose.Eye, width, height);
+                if (GroundFill.Fills(b.Matrices[k], slab, viewProjection, pose.Eye, width, height, out float level))
+                {
+                    filledTo = MathF.Max(filledTo, level);
+                }
             }
         }
-        return !filled ? GroundFilling.None : blended ? GroundFilling.Filled : GroundFilling.Opaque;
+        return blended;
     }
 
     private static ViewPose Pose(Engine engine, Camera? cam)
@@ -375,6 +377,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (GroundSlabs.Top(b) is float top)
             {
+                // Ground wholly under a piece that fills the view is hidden everywhere.
+                if (top < filledTo - HiddenBelow)
+                {
+                    continue;
+                }
                 groundBatches.Add((top, b));
                 continue;
             }

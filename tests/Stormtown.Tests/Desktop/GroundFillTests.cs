@@ -18,6 +18,7 @@ public sealed class GroundFillTests
         { "the far plane cuts the base inside the view", 100f, Matrix4x4.CreateScale(2000f, 1f, 2000f), false, false },
         { "the base ends inside the view", 1000f, Matrix4x4.CreateScale(2000f, 1f, 2000f) * Matrix4x4.CreateTranslation(0f, 0f, 1090f), false, false },
         { "a lawn ten metres across", 1000f, Matrix4x4.CreateScale(10f, 1f, 10f) * Matrix4x4.CreateTranslation(5f, 0f, 30f), false, false },
+        { "a wide base tipped a little", 1000f, Matrix4x4.CreateScale(2000f, 1f, 2000f) * Matrix4x4.CreateRotationX(0.01f), false, false },
         { "the base seen from below", 1000f, Matrix4x4.CreateScale(2000f, 1f, 2000f) * Matrix4x4.CreateTranslation(0f, 40f, 0f), false, false },
     };
 
@@ -27,6 +28,7 @@ public sealed class GroundFillTests
     {
         ViewPose pose = Above(far);
         Matrix4x4 vp = ViewMath.ViewProjection(pose, 1920f / 1080f);
-        Assert.True(fills == GroundFill.Fills(world, slab, vp, pose.Eye, 1920, 1080), what);
+        Assert.True(fills == GroundFill.Fills(world, slab, vp, pose.Eye, 1920, 1080, out float level), what);
+        Assert.Equal(Vector3.Transform(new Vector3(0f, slab ? 0.5f : 0f, 0f), world).Y, level, 4);
     }
 }
