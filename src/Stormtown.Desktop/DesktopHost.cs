@@ -70,6 +70,7 @@ internal sealed class DesktopHost : IDisposable
             flags |= ConfigFlags.Msaa4xHint;
         }
         Raylib.SetConfigFlags(flags);
+        StartupTimeline.Mark("opening the window");
         captureFolder = NativeCaptureFolder.OpenWindowFrom(() => Raylib.InitWindow(start.Width, start.Height, start.Title));
         windowOpen = Raylib.IsWindowReady();
         StartupTimeline.Mark("window and GL context open");
