@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly WorldShader shader = new();
     private readonly RenderList list = new();
     private readonly SkyPass sky = new();
+    private readonly TexelCopy copy = new();
 
     // One per instanced program (surfaces, blob shadows, rings): each keeps its own stretch of buffer and view.
     private readonly InstanceDrawer[] drawers;
@@ -133,7 +134,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             // Copied as it is, over everything: nothing under it to blend with.
             Rlgl.DisableColorBlend();
+            copy.Begin();
             FrameTarget.Blit(target, width, height);
+            copy.End();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             return;
@@ -201,7 +204,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The target is stored upside down: its row from the top y is the texture's row from the bottom.
         var src = new Rectangle(x, target.Texture.Height - y - h, w, -h);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        copy.Begin();
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(x * kx, y * ky, w * kx, h * ky), Vector2.Zero, 0f, Color.White);
+        copy.End();
         Raylib.EndBlendMode();
     }
 
@@ -336,6 +341,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cornerDrawer?.Dispose();
         shader.Dispose();
         sky.Dispose();
+        copy.Dispose();
         meshes.Dispose();
     }
 

@@ -16,38 +16,12 @@ internal sealed class InterfaceCache : IDisposable
     /// <summary>The side of the squares the picture is copied by.</summary>
     private const int Tile = 32;
 
-    // The texel as it is: the rasteriser then does no colour arithmetic per copied pixel.
-    private const string CopyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string CopyFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = texture(texture0, fragTexCoord);
-        }
-        """;
-
     private readonly UiStrokes held = new();
     private readonly UiStrokes last = new();
     private readonly List<Rectangle> inked = [];
     private RenderTexture2D picture;
     private bool loaded;
-    private Shader copy;
-    private bool copyMade;
+    private readonly TexelCopy copy = new();
     private bool valid;
     private int heldWidth;
     private int heldHeight;
@@ -100,19 +74,12 @@ internal sealed class InterfaceCache : IDisposable
         Rlgl.DrawRenderBatchActive();
         // Copied as they are: nothing under them to blend with.
         Rlgl.DisableColorBlend();
-        bool plain = Raylib.IsShaderValid(copy);
-        if (plain)
-        {
-            Raylib.BeginShaderMode(copy);
-        }
+        copy.Begin();
         foreach (Rectangle r in inked)
         {
             Copy(r, height);
         }
-        if (plain)
-        {
-            Raylib.EndShaderMode();
-        }
+        copy.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rectangle box = scene.LayerOnWindow(layer, width, height);
@@ -130,11 +97,7 @@ internal sealed class InterfaceCache : IDisposable
     public void Dispose()
     {
         Unload();
-        if (copyMade)
-        {
-            Raylib.UnloadShader(copy);
-            copyMade = false;
-        }
+        copy.Dispose();
     }
 
     private void Unload()
@@ -148,11 +111,6 @@ internal sealed class InterfaceCache : IDisposable
 
     private void Make(UiRenderer ui, SceneRenderer scene, int width, int height)
     {
-        if (!copyMade)
-        {
-            copy = Raylib.LoadShaderFromMemory(CopyVertex, CopyFragment);
-            copyMade = true;
-        }
         if (!loaded || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             Unload();
