@@ -451,7 +451,7 @@ internal sealed class DesktopHost : IDisposable
             Raylib.EndTextureMode();
             // The interface is recorded before the frame is begun: a still one may be drawn from the picture it left.
             ui!.Record(e, scene.LastViewProjection, w, h);
-            fromCache = interfaceCache.Prepare(ui, scene, w, h);
+            fromCache = interfaceCache.Prepare(ui, scene, w, h, offScreen: captureThisFrame);
         }
 
         if (captureThisFrame)

@@ -23,6 +23,7 @@ internal sealed class InterfaceCache : IDisposable
     private bool loaded;
     private readonly TexelCopy copy = new();
     private bool valid;
+    private bool makeInFrame;
     private int heldWidth;
     private int heldHeight;
     private bool heldGradient;
@@ -34,14 +35,18 @@ internal sealed class InterfaceCache : IDisposable
 
     /// <summary>
     /// After the interface has recorded this frame and the world has drawn its layered target: whether
-    /// <see cref="Compose"/> may draw the frame, making the picture first when it is due.
+    /// <see cref="Compose"/> may draw the frame, making the picture in it when it is due.
     /// </summary>
-    public bool Prepare(UiRenderer ui, SceneRenderer scene, int width, int height)
+    /// <param name="offScreen">
+    /// The frame goes to a screenshot's target, which rasterises a few edges a shade apart from the
+    /// window: it is drawn whole, as the window's pixels never go into it nor its into the window.
+    /// </param>
+    public bool Prepare(UiRenderer ui, SceneRenderer scene, int width, int height, bool offScreen)
     {
         UiStrokes now = ui.Strokes;
         bool steady = now.SameAs(last);
         last.CopyFrom(now);
-        if (!scene.Layered || scene.BackdropKey is not { } backdrop || now.Volatile)
+        if (offScreen || !scene.Layered || scene.BackdropKey is not { } backdrop || now.Volatile)
         {
             return false;
         }
@@ -55,7 +60,15 @@ internal sealed class InterfaceCache : IDisposable
         {
             return false;
         }
-        Make(ui, scene, width, height);
+        if (!FramebufferCopy.Available)
+        {
+            Make(ui, scene, width, height);
+        }
+        else
+        {
+            EnsurePicture(width, height);
+            makeInFrame = true;
+        }
         held.CopyFrom(now);
         (heldWidth, heldHeight, heldGradient, heldTop, heldBottom) = (width, height, backdrop.Gradient, backdrop.Top, backdrop.Bottom);
         valid = true;
@@ -68,6 +81,17 @@ internal sealed class InterfaceCache : IDisposable
     /// </summary>
     public void Compose(UiRenderer ui, SceneRenderer scene, RenderTexture2D layer, int width, int height)
     {
+        if (makeInFrame)
+        {
+            // Drawn where the frame is drawn and copied from there: the window rasterises a few edges a
+            // shade apart from an off-screen target, and the picture must hold the window's own pixels.
+            makeInFrame = false;
+            scene.DrawBackdrop();
+            ui.Play(null);
+            Rlgl.DrawRenderBatchActive();
+            FramebufferCopy.Into(picture.Texture, width, height);
+            InkedBoxes.Find(ui.Strokes, width, height, Tile, inked);
+        }
         Reused++;
         // The backdrop costs little next to a copy: the picture is copied only where it holds more.
         scene.DrawBackdrop();
@@ -109,7 +133,18 @@ internal sealed class InterfaceCache : IDisposable
         }
     }
 
+    /// <summary>Makes the picture off screen, where the frame's own target cannot be copied from.</summary>
     private void Make(UiRenderer ui, SceneRenderer scene, int width, int height)
+    {
+        EnsurePicture(width, height);
+        Raylib.BeginTextureMode(picture);
+        scene.DrawBackdrop();
+        ui.Play(null);
+        Raylib.EndTextureMode();
+        InkedBoxes.Find(ui.Strokes, width, height, Tile, inked);
+    }
+
+    private void EnsurePicture(int width, int height)
     {
         if (!loaded || picture.Texture.Width != width || picture.Texture.Height != height)
         {
@@ -119,11 +154,6 @@ internal sealed class InterfaceCache : IDisposable
             Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
             loaded = true;
         }
-        Raylib.BeginTextureMode(picture);
-        scene.DrawBackdrop();
-        ui.Play(null);
-        Raylib.EndTextureMode();
-        InkedBoxes.Find(ui.Strokes, width, height, Tile, inked);
     }
 
     /// <summary>Copies a box of the picture to the same place in the frame (the picture is stored upside down).</summary>
