@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Stormtown.Desktop.Rendering;
 
 /// <summary>
@@ -33,42 +31,12 @@ internal sealed class TexelCopy : IDisposable
         }
         """;
 
-    private Shader shader;
-    private bool made;
-    private bool valid;
-    private bool on;
+    private readonly ProgramSwitch program = new(Vertex, Fragment);
 
-    /// <summary>Copies follow (drawn in white); made on first use, once the window is open.</summary>
-    public void Begin()
-    {
-        if (!made)
-        {
-            shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-            valid = Raylib.IsShaderValid(shader);
-            made = true;
-        }
-        if (valid)
-        {
-            Raylib.BeginShaderMode(shader);
-            on = true;
-        }
-    }
+    /// <summary>Copies follow (drawn in white).</summary>
+    public void Begin() => program.On();
 
-    public void End()
-    {
-        if (on)
-        {
-            Raylib.EndShaderMode();
-            on = false;
-        }
-    }
+    public void End() => program.Off();
 
-    public void Dispose()
-    {
-        if (made)
-        {
-            Raylib.UnloadShader(shader);
-            made = false;
-        }
-    }
+    public void Dispose() => program.Dispose();
 }

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Stormtown.Desktop.Rendering;
 
 namespace Stormtown.Desktop.Ui;
@@ -24,35 +23,13 @@ internal sealed class FlatShapes : IDisposable
         }
         """;
 
-    private readonly Shader shader;
-    private readonly bool valid;
-    private bool on;
-
-    public FlatShapes()
-    {
-        shader = Raylib.LoadShaderFromMemory(Vertex, SkyPass.VertexColourFragment);
-        valid = Raylib.IsShaderValid(shader);
-    }
+    private readonly ProgramSwitch program = new(Vertex, SkyPass.VertexColourFragment);
 
     /// <summary>Shapes follow: draw them with the plain program.</summary>
-    public void Shapes()
-    {
-        if (!on && valid)
-        {
-            Raylib.BeginShaderMode(shader);
-            on = true;
-        }
-    }
+    public void Shapes() => program.On();
 
     /// <summary>Text or a picture follows: back to raylib's program, which reads textures.</summary>
-    public void Textured()
-    {
-        if (on)
-        {
-            Raylib.EndShaderMode();
-            on = false;
-        }
-    }
+    public void Textured() => program.Off();
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose() => program.Dispose();
 }
