@@ -8,7 +8,8 @@ namespace Stormtown.Desktop.Ui;
 /// </summary>
 internal static class InkedBoxes
 {
-    public static void Find(UiStrokes strokes, int width, int height, int tile, List<Rectangle> boxes)
+    /// <param name="marked">Room for the grid, grown when too small and kept by the caller for the next time.</param>
+    public static void Find(UiStrokes strokes, int width, int height, int tile, List<Rectangle> boxes, ref bool[] marked)
     {
         boxes.Clear();
         int cols = (width + tile - 1) / tile, rows = (height + tile - 1) / tile;
@@ -16,7 +17,11 @@ internal static class InkedBoxes
         {
             return;
         }
-        var marked = new bool[cols * rows];
+        if (marked.Length < cols * rows)
+        {
+            marked = new bool[cols * rows];
+        }
+        Array.Clear(marked);
         foreach (ref readonly UiStroke s in strokes.Items)
         {
             if (s.IsState)

@@ -19,6 +19,7 @@ internal sealed class InterfaceCache : IDisposable
     private readonly UiStrokes held = new();
     private readonly UiStrokes last = new();
     private readonly List<Rectangle> inked = [];
+    private bool[] marked = [];
     private RenderTexture2D picture;
     private bool loaded;
     private readonly TexelCopy copy = new();
@@ -90,7 +91,7 @@ internal sealed class InterfaceCache : IDisposable
             ui.Play(null);
             Rlgl.DrawRenderBatchActive();
             FramebufferCopy.Into(picture.Texture, width, height);
-            InkedBoxes.Find(ui.Strokes, width, height, Tile, inked);
+            InkedBoxes.Find(ui.Strokes, width, height, Tile, inked, ref marked);
         }
         Reused++;
         // The backdrop costs little next to a copy: the picture is copied only where it holds more.
@@ -141,7 +142,7 @@ internal sealed class InterfaceCache : IDisposable
         scene.DrawBackdrop();
         ui.Play(null);
         Raylib.EndTextureMode();
-        InkedBoxes.Find(ui.Strokes, width, height, Tile, inked);
+        InkedBoxes.Find(ui.Strokes, width, height, Tile, inked, ref marked);
     }
 
     private void EnsurePicture(int width, int height)

@@ -69,7 +69,10 @@ public sealed class InterfaceStrokesTests
     {
         UiStrokes strokes = Menu(s => s.Shape("rays", new Rectangle(1700, 20, 100, 40), 0f, Color.Gold));
         var boxes = new List<Rectangle>();
-        InkedBoxes.Find(strokes, 1920, 1080, 32, boxes);
+        bool[] grid = new bool[4];
+        // A grid left marked from a bigger screen must not leak into this one.
+        InkedBoxes.Find(Menu(s => s.Box(new Rectangle(960, 540, 10, 10), Color.Red)), 1920, 1080, 32, boxes, ref grid);
+        InkedBoxes.Find(strokes, 1920, 1080, 32, boxes, ref grid);
 
         foreach (UiStroke s in strokes.Items.ToArray().Where(s => !s.IsState))
         {
