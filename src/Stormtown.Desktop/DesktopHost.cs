@@ -292,8 +292,19 @@ internal sealed class DesktopHost : IDisposable
         {
             return 2;
         }
-        options.ConfigureEngine?.Invoke(engine, options);
-        DesktopScenes.Register(engine);
+        // The sound device needs no window either (and takes longer on a real sound server than here): it opens
+        // beside the scenes' registration, which writes nothing to the console while the device's chatter is hushed.
+        Task<bool> device = Task.Run(OpenAudioDevice);
+        try
+        {
+            options.ConfigureEngine?.Invoke(engine, options);
+            DesktopScenes.Register(engine);
+        }
+        finally
+        {
+            InstallAudio(engine, device.GetAwaiter().GetResult());
+            StartupTimeline.Mark("engine made, scenes registered, sound device open");
+        }
         if (options.Scene is not null)
         {
             if (!engine.Scenes.IsRegistered(options.Scene))
@@ -311,10 +322,6 @@ internal sealed class DesktopHost : IDisposable
         DisplaySettings display = engine.Global<DisplaySettings>();
         display.Fullscreen |= options.Fullscreen;
         display.WindowSize = (options.WindowWidth, options.WindowHeight);
-        StartupTimeline.Mark("engine made, scenes registered");
-        // The sound device needs no window either (and takes longer on a real sound server than here).
-        OpenAudio(engine);
-        StartupTimeline.Mark("sound device open");
         return null;
     }
 
@@ -346,13 +353,18 @@ internal sealed class DesktopHost : IDisposable
         return true;
     }
 
-    private void OpenAudio(Engine e)
+    private static bool OpenAudioDevice()
     {
         // raylib explains a missing device at length; one line of ours says it all.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         QuietNativeErrors.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        audioOpen = Raylib.IsAudioDeviceReady();
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    private void InstallAudio(Engine e, bool deviceOpen)
+    {
+        audioOpen = deviceOpen;
         if (audioOpen)
         {
             audio = new RaylibAudioBackend();
