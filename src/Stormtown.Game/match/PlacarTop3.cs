@@ -69,6 +69,11 @@ public sealed class PlacarTop3 : Behaviour
                 }
             }
         }
+        // Every tornado's place texts are made as soon as it has its name, in the first seconds.
+        foreach (SizeGrower t in tornados)
+        {
+            _ = Rotulo(1, t);
+        }
         for (int k = 0; k < Linhas; k++)
         {
             Mostrar(k, topo[k]);
@@ -119,7 +124,7 @@ public sealed class PlacarTop3 : Behaviour
         }
         if (txtPontosJogador is not null && pontos != pontosJogadorMostrados)
         {
-            txtPontosJogador.text = FormatarPontos(jogador.xpTotal);
+            MostrarPontos(txtPontosJogador, jogador.xpTotal);
             txtPontosJogador.color = corJogador;
         }
         lugarMostrado = lugar;
@@ -152,12 +157,26 @@ public sealed class PlacarTop3 : Behaviour
         }
         if (k < txtPontos.Length && (mostrados[k] != t || pontosMostrados[k] != pontos))
         {
-            txtPontos[k].text = t is null ? "" : FormatarPontos(t.xpTotal);
+            if (t is null)
+            {
+                txtPontos[k].text = "";
+            }
+            else
+            {
+                MostrarPontos(txtPontos[k], t.xpTotal);
+            }
             txtPontos[k].color = t is { isPlayer: true } ? corJogador : corOutros;
         }
         mostrados[k] = t;
         pontosMostrados[k] = pontos;
         nomesMostrados[k] = nome;
+    }
+
+    /// <summary>Writes the score in the label's own buffer: scores change every few frames, and this makes no text.</summary>
+    private static void MostrarPontos(Text label, float xp)
+    {
+        Span<char> digits = stackalloc char[32];
+        label.SetChars(digits[..NumberText.Grouped(MathF.Floor(xp), digits)]);
     }
 
     private string Rotulo(int lugar, SizeGrower t)
