@@ -449,14 +449,15 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < labels.Count; i++)
         {
             WorldText w = labels[i];
-            if (!w.IsActiveAndEnabled || w.text.Length == 0
+            ReadOnlySpan<char> shown = w.Shown;
+            if (!w.IsActiveAndEnabled || shown.Length == 0
                 || !ViewMath.WorldToScreen(w.WorldPosition, viewProjection, width, height, out Vector2 p))
             {
                 continue;
             }
             FontSet.Face face = fonts.Get(w.bold);
             float size = MathF.Max(1f, w.fontSize * canvasScale);
-            float tw = face.Measure(w.text, 0, w.text.Length, size);
+            float tw = face.Measure(shown, 0, shown.Length, size);
             float arrow = w.marker == WorldTextMarker.None ? 0f : size * 0.8f;
             p += w.screenOffset * canvasScale;
             Vector2 at = new(p.X - ((tw + arrow) * 0.5f), p.Y - (size * 0.5f));
@@ -467,9 +468,9 @@ internal sealed class UiRenderer : IDisposable
             flat.Textured();
             if (w.outline)
             {
-                Ring(face, w.text, 0, w.text.Length, at, size, MathF.Max(1f, 3f * canvasScale), SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)));
+                Ring(face, shown, 0, shown.Length, at, size, MathF.Max(1f, 3f * canvasScale), SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)));
             }
-            face.Draw(w.text, 0, w.text.Length, at, size, SceneRenderer.ToColor(w.color));
+            face.Draw(shown, 0, shown.Length, at, size, SceneRenderer.ToColor(w.color));
             if (arrow > 0f)
             {
                 flat.Shapes();

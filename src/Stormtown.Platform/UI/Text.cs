@@ -5,51 +5,24 @@ namespace Stormtown.Platform.UI;
 /// <summary>A label. Sizes are canvas units at the reference resolution; the desktop wraps it within its rect.</summary>
 public sealed class Text : Graphic
 {
-    private string plain = "";
-
-    // Characters written in place (a score that changes every few frames), shown without making a string;
-    // the string is only made if someone reads the text.
-    private char[]? buffer;
-    private int written;
-    private bool inBuffer;
+    private LabelText label;
 
 #pragma warning disable IDE1006 // named as the field every label in the game has always set
     public string text
 #pragma warning restore IDE1006
     {
-        get
-        {
-            if (inBuffer)
-            {
-                plain = new string(buffer!, 0, written);
-                inBuffer = false;
-            }
-            return plain;
-        }
-        set
-        {
-            plain = value ?? "";
-            inBuffer = false;
-        }
+        get => label.Get();
+        set => label.Set(value);
     }
 
     /// <summary>What the label shows, as the drawing reads it: no string is made for text written in place.</summary>
-    public ReadOnlySpan<char> Shown => inBuffer ? buffer.AsSpan(0, written) : plain.AsSpan();
+    public ReadOnlySpan<char> Shown => label.Shown;
 
     /// <summary>
     /// Shows <paramref name="chars"/>, copied into the label's own buffer, which is kept for the next time:
     /// a number that changes often costs no allocation once the buffer is big enough.
     /// </summary>
-    public void SetChars(ReadOnlySpan<char> chars)
-    {
-        if (buffer is null || buffer.Length < chars.Length)
-        {
-            buffer = new char[Math.Max(32, chars.Length)];
-        }
-        chars.CopyTo(buffer);
-        written = chars.Length;
-        inBuffer = true;
-    }
+    public void SetChars(ReadOnlySpan<char> chars) => label.Write(chars);
 
     public float fontSize = 34f;
     public TextAlign alignment = TextAlign.Center;
