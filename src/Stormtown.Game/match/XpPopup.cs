@@ -50,6 +50,7 @@ public sealed class XpPopup : Behaviour
         {
             GameObject go = GameObject.CreateChild("XpPopup" + i, ancora);
             labels[i] = go.AddComponent(new WorldText { fontSize = 40f, color = cor, offset = new Vector3(0f, 0.6f, 0f) });
+            labels[i].SetChars([]); // its buffer made now, not at the first pop
             go.SetActive(false);
             ages[i] = -1f;
         }
