@@ -216,8 +216,9 @@ internal sealed class DesktopHost : IDisposable
             }
             if (frames == 60)
             {
-                allocatedAt60 = GC.GetAllocatedBytesForCurrentThread();
+                // The processor time first: reading it allocates, which belongs to the report, not to play.
                 cpuAt60 = Environment.CpuUsage.TotalTime;
+                allocatedAt60 = GC.GetAllocatedBytesForCurrentThread();
             }
             if (options.Frames > 0 && frames >= options.Frames)
             {
