@@ -29,6 +29,7 @@ internal sealed class DesktopHost : IDisposable
     private FrameTarget? shotTarget;
     private readonly ViewTargets views = new();
     private bool windowOpen;
+    private Task? built;
     private NativeCaptureFolder? captureFolder;
     private bool captureThisFrame;
     private string? pendingShot;
@@ -59,6 +60,8 @@ internal sealed class DesktopHost : IDisposable
         // The window opens hidden and shows once it has the size that the profile remembers.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Task<int?> prepared = Task.Run(PrepareGame);
+        // Then the first scene's objects, which need no window either; they wake in the first frame.
+        built = prepared.ContinueWith(BuildFirstScene, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         Task<Image> decodedIcon = Task.Run(LoadIcon);
         // Multisampling can only be chosen with the window: it follows the quality the run starts with.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -67,6 +70,7 @@ internal sealed class DesktopHost : IDisposable
             flags |= ConfigFlags.Msaa4xHint;
         }
         Raylib.SetConfigFlags(flags);
+        StartupTimeline.Mark("opening the window");
         captureFolder = NativeCaptureFolder.OpenWindowFrom(() => Raylib.InitWindow(start.Width, start.Height, start.Title));
         windowOpen = Raylib.IsWindowReady();
         StartupTimeline.Mark("window and GL context open");
@@ -76,7 +80,6 @@ internal sealed class DesktopHost : IDisposable
             Raylib.UnloadImage(icon);
             return declined;
         }
-        Engine engine = this.engine!;
         if (!windowOpen)
         {
             Raylib.UnloadImage(icon);
@@ -93,21 +96,24 @@ internal sealed class DesktopHost : IDisposable
         SetWindowIcon(icon);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        StartupTimeline.Mark("icon set");
+
+        // The drawers' meshes, shaders and fonts go to GL while the worker may still be building the scene.
+        scene = new SceneRenderer { Instancing = options.Instancing };
+        if (!scene.ShaderValid)
+        {
+            Console.Error.WriteLine("stormtown: warning: the lighting shader did not compile; drawing may be missing.");
+        }
+        ui = new UiRenderer { Views = views };
+        StartupTimeline.Mark("fonts baked");
+        built.GetAwaiter().GetResult();
+        built = null;
+        Engine engine = this.engine!;
+        ui.Install(engine);
         DisplaySettings display = engine.Global<DisplaySettings>();
         display.RefreshRate = Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
-        display.Fullscreen |= options.Fullscreen;
         ApplyDisplay(display);
-        StartupTimeline.Mark("icon set, display applied");
-
-        if (options.Scene is not null)
-        {
-            if (!engine.Scenes.IsRegistered(options.Scene))
-            {
-                Console.Error.WriteLine($"stormtown: there is no scene called '{options.Scene}'. Known scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}.");
-                return 2;
-            }
-            engine.Scenes.LoadScene(options.Scene);
-        }
+        StartupTimeline.Mark("display applied");
 
         engine.Device.QuitRequested += () => quitRequested = true;
         // Ctrl+C in the terminal or a polite kill ends the game as closing the window does: profile saved.
@@ -119,14 +125,6 @@ internal sealed class DesktopHost : IDisposable
                 quitRequested = true;
             }));
         }
-        scene = new SceneRenderer { Instancing = options.Instancing };
-        if (!scene.ShaderValid)
-        {
-            Console.Error.WriteLine("stormtown: warning: the lighting shader did not compile; drawing may be missing.");
-        }
-        ui = new UiRenderer { Views = views };
-        ui.Install(engine);
-        StartupTimeline.Mark("fonts baked");
         sceneTarget = new FrameTarget();
         shotTarget = new FrameTarget();
         lastWidth = Raylib.GetScreenWidth();
@@ -136,6 +134,11 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (built is not null)
+        {
+            // A run that ends early (no window) lets the worker finish the scene before the profile closes under it.
+            Task.WaitAny(built);
+        }
         if (engine is not null)
         {
             options.Quitting?.Invoke(engine);
@@ -291,15 +294,38 @@ internal sealed class DesktopHost : IDisposable
         }
         options.ConfigureEngine?.Invoke(engine, options);
         DesktopScenes.Register(engine);
+        if (options.Scene is not null)
+        {
+            if (!engine.Scenes.IsRegistered(options.Scene))
+            {
+                Console.Error.WriteLine($"stormtown: there is no scene called '{options.Scene}'. Known scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}.");
+                return 2;
+            }
+            engine.Scenes.LoadScene(options.Scene);
+        }
         if (StartupTimeline.Enabled)
         {
-            engine.Scenes.SceneLoaded += s => StartupTimeline.Mark($"scene {s.Name} built");
+            engine.Scenes.SceneLoaded += s => StartupTimeline.Mark($"scene {s.Name} open");
         }
+        // What the scenes may read as they are built; the window's own figures follow once it is open.
+        DisplaySettings display = engine.Global<DisplaySettings>();
+        display.Fullscreen |= options.Fullscreen;
+        display.WindowSize = (options.WindowWidth, options.WindowHeight);
         StartupTimeline.Mark("engine made, scenes registered");
         // The sound device needs no window either (and takes longer on a real sound server than here).
         OpenAudio(engine);
         StartupTimeline.Mark("sound device open");
         return null;
+    }
+
+    /// <summary>The first scene's objects, on the worker after <see cref="PrepareGame"/>, unless that declined the run.</summary>
+    private void BuildFirstScene(Task<int?> prepared)
+    {
+        if (prepared.Result is null)
+        {
+            engine!.Scenes.BuildPending();
+            StartupTimeline.Mark("first scene built");
+        }
     }
 
     /// <summary>The real machine behind the engine's device: clock, links, language, vibration.</summary>

@@ -38,7 +38,8 @@ public static class Program
 
     private static int Play(LaunchOptions o)
     {
-        JitWarmStart.Begin();
+        // Reading the record and starting its compiler takes a few milliseconds: not the window's.
+        _ = Task.Run(JitWarmStart.Begin);
         string scene = o.Scene ?? GameScenes.FirstScene;
         bool isMap = GameScenes.Maps.Contains(scene);
         if (o.Mode is not null && !isMap)

@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Runtime;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Stormtown.Desktop.Machine;
@@ -23,13 +23,26 @@ internal static class JitWarmStart
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
             // The runtime passes over what it recorded for an assembly that has been rebuilt since.
-            string copy = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(AppContext.BaseDirectory)))[..16];
-            ProfileOptimization.StartProfile("startup-" + copy + ".jit");
+            ProfileOptimization.StartProfile("startup-" + CopyName(AppContext.BaseDirectory) + ".jit");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // No cache to be had: the game starts as it would without one.
         }
+    }
+
+    /// <summary>
+    /// A short name for the installed copy in <paramref name="folder"/>, the same from run to run (FNV-1a of its
+    /// path: a cryptographic hash would load the system's crypto library on the way to the window).
+    /// </summary>
+    internal static string CopyName(string folder)
+    {
+        ulong hash = 14695981039346656037;
+        foreach (byte b in Encoding.UTF8.GetBytes(folder))
+        {
+            hash = (hash ^ b) * 1099511628211;
+        }
+        return hash.ToString("X16", CultureInfo.InvariantCulture);
     }
 
     private static string? CacheFolder()

@@ -25,5 +25,17 @@ internal sealed class BatchArrays
     public void Give(Matrix4x4[] matrices, float[] depths) =>
         (bySize[Class(matrices.Length)] ??= new()).Push((matrices, depths));
 
+    /// <summary>Makes <paramref name="count"/> pairs of arrays of <paramref name="size"/> now (when a scene opens), for batches to take later.</summary>
+    public void Stock(int size, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Give(new Matrix4x4[size], new float[size]);
+        }
+    }
+
+    /// <summary>Room to keep <paramref name="count"/> pairs of <paramref name="size"/>, so handing them in later never grows the store.</summary>
+    public void Room(int size, int count) => (bySize[Class(size)] ??= new()).EnsureCapacity(count);
+
     private static int Class(int size) => System.Numerics.BitOperations.Log2((uint)size);
 }

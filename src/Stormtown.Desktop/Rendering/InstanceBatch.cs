@@ -17,7 +17,7 @@ internal readonly record struct BatchKey(PrimitiveMesh Mesh, Vector4 Color, bool
 /// </summary>
 internal sealed class InstanceBatch
 {
-    private const int FirstSize = 16;
+    public const int FirstSize = 16;
 
     private float[] depths = new float[FirstSize];
 
@@ -94,9 +94,22 @@ internal sealed class InstanceBatch
         (Matrices, depths) = arrays.Take(FirstSize);
     }
 
-    private void Grow()
+    /// <summary>Room for <paramref name="count"/> instances at once, so filling the batch never grows it.</summary>
+    public void Reserve(int count)
     {
-        int size = Matrices.Length * 2;
+        if (count > Matrices.Length)
+        {
+            Resize(SizeFor(count));
+        }
+    }
+
+    /// <summary>The array size that holds <paramref name="count"/> instances: a power of two, at least the first size.</summary>
+    public static int SizeFor(int count) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(FirstSize, count));
+
+    private void Grow() => Resize(Matrices.Length * 2);
+
+    private void Resize(int size)
+    {
         (Matrix4x4[] bigger, float[] deeper) = arrays?.Take(size) ?? (new Matrix4x4[size], new float[size]);
         Array.Copy(Matrices, bigger, Count);
         Array.Copy(depths, deeper, Count);

@@ -44,6 +44,7 @@ internal sealed class RenderList
     private readonly List<InstanceBatch> batches = [];
     private readonly Stack<InstanceBatch> spareBatches = [];
     private readonly BatchArrays arrays = new();
+    private readonly LookCounts looks = new();
     private static readonly Comparison<TransparentItem> FarToNear = (x, y) => y.DistanceSq.CompareTo(x.DistanceSq);
     // Parts of one model often share a centre, so ties are common: the older look goes first, the same every frame.
     private static readonly Comparison<InstanceBatch> NearFirst = (x, y) => x.Nearest != y.Nearest ? x.Nearest.CompareTo(y.Nearest) : x.Sequence.CompareTo(y.Sequence);
@@ -78,6 +79,9 @@ internal sealed class RenderList
         {
             scene = engine.Scenes.ActiveScene;
             Forget();
+            looks.Count(engine.Renderers.Items, arrays, SpareBatchesAtStart);
+            transparent = new TransparentItem[LookCounts.Room(looks.Translucent)];
+            blobs = new Matrix4x4[LookCounts.Room(looks.Blobs)];
         }
         ClearBatches();
         TransparentCount = 0;
@@ -241,6 +245,7 @@ internal sealed class RenderList
         {
             batch = new InstanceBatch(key, arrays, this) { Sequence = ++sequence };
         }
+        batch.Reserve(looks.Of(key));
         batchIndex.Add(key, batch);
         batches.Add(batch);
         return batch;
@@ -353,5 +358,6 @@ internal sealed class RenderList
             spareBatches.Push(new InstanceBatch(default, arrays, this));
         }
         batchIndex.EnsureCapacity(2 * SpareBatchesAtStart);
+        batches.EnsureCapacity(2 * SpareBatchesAtStart);
     }
 }

@@ -31,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Top, InstanceBatch Batch)> groundBatches = [];
     private static readonly Comparison<(float Top, InstanceBatch Batch)> TopmostFirst = (x, y) => y.Top.CompareTo(x.Top);
     private const float RingLift = 0.05f;
+    private const float HiddenBelow = 0.001f;
     private Matrix4x4[] ringMatrices = new Matrix4x4[256];
 
     public SceneRenderer()
@@ -38,7 +39,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         drawers = [new(shader.InstancedShader(WorldShader.ModeLit)), new(shader.InstancedShader(WorldShader.ModeBlob)), new(shader.InstancedShader(WorldShader.ModeRing))];
     }
 
-    private InstanceDrawer DrawerFor(int mode) => drawers[mode == WorldShader.ModeBlob ? 1 : mode >= WorldShader.ModeRing ? 2 : 0];
+    // The surfaces lit at their corners have a program, so a drawer, of their own.
+    private InstanceDrawer? cornerDrawer;
+
+    private InstanceDrawer DrawerFor(int mode) => mode == WorldShader.ModeBlob ? drawers[1] : mode >= WorldShader.ModeRing ? drawers[2]
+        : shader.CornerLight ? cornerDrawer ??= new(shader.InstancedShader(mode)) : drawers[0];
 
     /// <summary>Off draws every object on its own (for measuring what instancing saves).</summary>
     public bool Instancing { get; set; } = true;
@@ -90,23 +95,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LayerPixels = cover.Pixels();
         bool few = (long)LayerPixels.W * LayerPixels.H < (long)width * height * 6 / 10;
         Layered = scaled && few;
-        Raylib.ClearBackground(Layered ? Color.Blank : skyBottom);
+        // A view that the ground fills by itself shows no sky, and every pixel gets opaque colour.
+        filledTo = float.NegativeInfinity;
+        bool blended = !few && FindFilling(pose, ViewMath.ViewProjection(pose, aspect), width, height);
         bool gradient = skyGradient && !DrawSkips.Skips(DrawPart.Sky);
-        if (gradient && few && !scaled)
+        bool skyFirst = gradient && few && !scaled;
+        // An opaque sky laid first over the whole view replaces the clear colour everywhere too.
+        bool covered = (Filled && !blended) || (skyFirst && SkyPass.Opaque(skyTop, skyBottom));
+        FrameClear.Clear(Layered ? Color.Blank : skyBottom, clearColour: Layered || !covered);
+        if (skyFirst)
         {
             sky.Draw(skyTop, skyBottom);
         }
-        DrawWorld(engine, pose, aspect, drawSky: gradient && !few);
+        DrawWorld(engine, pose, aspect, drawSky: gradient && !few && !Filled);
     }
 
     /// <summary>What an interface view's camera sees, over its clear colour (transparent lets the interface show through).</summary>
     public void DrawView(Engine engine, Camera cam, int width, int height)
     {
-        Raylib.ClearBackground(ToColor(cam.clearColor));
+        FrameClear.Clear(ToColor(cam.clearColor));
         ViewPose pose = Pose(engine, cam);
         float aspect = width / (float)Math.Max(1, height);
         list.Gather(engine, pose, aspect, false, ScreenSizeLimits.For(pose, height, engine.Quality.Preset));
         Layered = false;
+        filledTo = float.NegativeInfinity;
         DrawWorld(engine, pose, aspect, drawSky: false);
     }
 
@@ -147,6 +159,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(target.Texture, src, new Rectangle(x * kx, y * ky, w * kx, h * ky), Vector2.Zero, 0f, Color.White);
         Raylib.EndBlendMode();
+    }
+
+    // The height of the highest flat piece of ground that fills this frame's view by itself, if any.
+    private float filledTo = float.NegativeInfinity;
+
+    private bool Filled => filledTo > float.NegativeInfinity;
+
+    /// <summary>
+    /// Finds the highest flat piece of this frame's ground that fills the whole view (see <see cref="GroundFill"/>);
+    /// true when something opaque in the list is drawn blended over what is under it.
+    /// </summary>
+    private bool FindFilling(in ViewPose pose, in Matrix4x4 viewProjection, int width, int height)
+    {
+        IReadOnlyList<InstanceBatch> batches = list.Batches;
+        filledTo = float.NegativeInfinity;
+        bool blended = false;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            InstanceBatch b = batches[i];
+            if (b.Count == 0)
+            {
+                continue;
+            }
+            if (b.Key.Color.W < 1f)
+            {
+                blended = true;
+                continue;
+            }
+            if (b.Key.Mesh is not (PrimitiveMesh.Plane or PrimitiveMesh.Cube) || GroundSlabs.Top(b) is not float top || top <= filledTo)
+            {
+                continue;
+            }
+            bool slab = b.Key.Mesh == PrimitiveMesh.Cube;
+            for (int k = 0; k < b.Count; k++)
+            {
+                if (GroundFill.Fills(b.Matrices[k], slab, viewProjection, pose.Eye, width, height, out float level))
+                {
+                    filledTo = MathF.Max(filledTo, level);
+                }
+            }
+        }
+        return blended;
     }
 
     private static ViewPose Pose(Engine engine, Camera? cam)
@@ -203,6 +257,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawWorld(Engine engine, in ViewPose pose, float aspect, bool drawSky)
     {
+        shader.CornerLight = engine.Quality.Preset.CornerLight;
         SceneLighting? light = SceneLighting.Current(engine);
         SetLighting(light, pose.Eye);
         Rlgl.SetClipPlanes(pose.Near, pose.Far);
@@ -217,6 +272,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             d.BeginPass();
         }
+        cornerDrawer?.BeginPass();
 
         DrawOpaquePass(drawSky);
         DrawTranslucentPass(engine.Global<GroundRings>(), new ViewCone(pose, aspect));
@@ -233,6 +289,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             d.Dispose();
         }
+        cornerDrawer?.Dispose();
         shader.Dispose();
         sky.Dispose();
         meshes.Dispose();
@@ -320,6 +377,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (GroundSlabs.Top(b) is float top)
             {
+                // Ground wholly under a piece that fills the view is hidden everywhere.
+                if (top < filledTo - HiddenBelow)
+                {
+                    continue;
+                }
                 groundBatches.Add((top, b));
                 continue;
             }

@@ -51,7 +51,7 @@ internal sealed class SkyPass : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         // An opaque sky replaces what is under it: no need to read it first.
-        bool opaque = top.A == 255 && bottom.A == 255;
+        bool opaque = Opaque(top, bottom);
         if (opaque)
         {
             Rlgl.DisableColorBlend();
@@ -74,6 +74,9 @@ internal sealed class SkyPass : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>Whether a sky of these colours hides what is under it.</summary>
+    public static bool Opaque(Color top, Color bottom) => top.A == 255 && bottom.A == 255;
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }

@@ -9,7 +9,8 @@ namespace Stormtown.Desktop.Rendering;
 /// meshes (each triangle's normal reaches its pixels uninterpolated). The light stays per pixel: software
 /// GL runs the corners on the drawing thread, which is the busier one, and the pixels on the rasteriser's
 /// many. The corners do only what they must (one matrix per corner, the fill light's direction and the
-/// fog's scale come worked out from the frame). Blob shadows and ground rings have programs of their own,
+/// fog's scale come worked out from the frame); where the pixels are the dearer side, a second pair of
+/// programs lights the corners instead (see <see cref="CornerLight"/>). Blob shadows and ground rings have programs of their own,
 /// so no pixel of the world runs through their branches. Each program is compiled twice: once reading
 /// per-instance matrices, once a single model matrix.
 /// </summary>
@@ -70,6 +71,54 @@ internal sealed unsafe class WorldShader : IDisposable
             // fogRange holds the fog's start and one over its depth.
             float f = clamp((length(fragToEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, f * f), colDiffuse.a);
+        }
+        """;
+
+    // The surface program's light worked out at each corner: a triangle's corners share its one normal,
+    // so whichever corner the flat output is taken from carries the colour every pixel would have made.
+    private const string CornerLitVertex = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform vec3 viewPos;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fillDir;
+        uniform int mode;
+        uniform float emission;
+        flat out vec3 fragLit;
+        out vec3 fragToEye;
+        void main()
+        {
+            vec4 world = MODEL * vec4(vertexPosition, 1.0);
+            POSITION;
+            fragToEye = world.xyz - viewPos;
+            vec3 base = colDiffuse.rgb;
+            vec3 lit = base;
+            if (mode == 0)
+            {
+                vec3 n = normalize(mat3(MODEL) * vertexNormal);
+                float sun = max(dot(n, -sunDir), 0.0);
+                float sky = 0.7 + 0.3 * n.y;
+                float fill = max(dot(n.xz, fillDir.xz), 0.0) * 0.25;
+                lit = base * (ambientColor * sky + sunColor * sun * 0.72 + vec3(fill));
+            }
+            fragLit = lit + base * emission;
+        }
+        """;
+
+    private const string CornerLitFragment = """
+        flat in vec3 fragLit;
+        in vec3 fragToEye;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float f = clamp((length(fragToEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(fragLit, fogColor, f * f), colDiffuse.a);
         }
         """;
 
@@ -157,22 +206,24 @@ internal sealed unsafe class WorldShader : IDisposable
         Surface,
         Blob,
         Ring,
+        CornerSurface,
     }
 
     private static readonly string[] UniformNames = ["sunDir", "sunColor", "ambientColor", "fillDir", "fogColor", "fogRange", "viewPos", "mode", "emission"];
 
-    /// <summary>Indexed by kind, then 0 for instanced and 1 for single.</summary>
-    private readonly Program[] programs;
+    /// <summary>Indexed by kind, then 0 for instanced and 1 for single; the surfaces lit at their corners come when first asked for.</summary>
+    private readonly Program?[] programs = new Program?[8];
 
     public WorldShader()
     {
-        programs =
+        Program[] always =
         [
             Program.Load(SurfaceVertex, SurfaceFragment, instanced: true), Program.Load(SurfaceVertex, SurfaceFragment, instanced: false),
             Program.Load(FlatVertex, BlobFragment, instanced: true), Program.Load(FlatVertex, BlobFragment, instanced: false),
             Program.Load(FlatVertex, RingFragment, instanced: true), Program.Load(FlatVertex, RingFragment, instanced: false),
         ];
-        Valid = Array.TrueForAll(programs, p => p.Valid);
+        always.CopyTo(programs, 0);
+        Valid = Array.TrueForAll(always, p => p.Valid);
         StartupTimeline.Mark("world shaders compiled");
     }
 
@@ -186,8 +237,12 @@ internal sealed unsafe class WorldShader : IDisposable
         Vector2 fill = hz.Length() > 0.001f ? Vector2.Normalize(hz) : Vector2.Zero;
         var fillDir = new Vector3(fill.X, 0f, fill.Y);
         var fog = new Vector2(fogRange.X, 1f / MathF.Max(fogRange.Y - fogRange.X, 0.001f));
-        foreach (Program p in programs)
+        foreach (Program? p in programs)
         {
+            if (p is null)
+            {
+                continue;
+            }
             p.Set(Uniform.SunDir, sunDirection);
             p.Set(Uniform.SunColor, sunColor);
             p.Set(Uniform.Ambient, ambient);
@@ -198,20 +253,56 @@ internal sealed unsafe class WorldShader : IDisposable
         }
     }
 
-    /// <summary>The instanced program a mode draws with (for drawing instances straight from a buffer of our own).</summary>
-    public Shader InstancedShader(int mode) => programs[(int)KindOf(mode) * 2].Shader;
+    /// <summary>
+    /// Lights the surfaces once per corner rather than once per pixel, with the same colours: each triangle
+    /// is flat, so its corners share its light, and only the fog is left for the pixels. It pays where a
+    /// pixel costs the rasteriser more than a corner costs the drawing thread (a multisampled view). False
+    /// while the corner programs cannot be had.
+    /// </summary>
+    public bool CornerLight
+    {
+        get => cornerLight;
+        set => cornerLight = value && LoadCornerPrograms();
+    }
 
-    private static Kind KindOf(int mode) => mode switch
+    private bool cornerLight;
+    private bool cornerTried;
+
+    private bool LoadCornerPrograms()
+    {
+        if (!cornerTried)
+        {
+            cornerTried = true;
+            var instanced = Program.Load(CornerLitVertex, CornerLitFragment, instanced: true);
+            var single = Program.Load(CornerLitVertex, CornerLitFragment, instanced: false);
+            if (instanced.Valid && single.Valid)
+            {
+                programs[(int)Kind.CornerSurface * 2] = instanced;
+                programs[((int)Kind.CornerSurface * 2) + 1] = single;
+            }
+            else
+            {
+                instanced.Dispose();
+                single.Dispose();
+            }
+        }
+        return programs[(int)Kind.CornerSurface * 2] is not null;
+    }
+
+    /// <summary>The instanced program a mode draws with now (for drawing instances straight from a buffer of our own).</summary>
+    public Shader InstancedShader(int mode) => programs[(int)KindOf(mode) * 2]!.Shader;
+
+    private Kind KindOf(int mode) => mode switch
     {
         ModeBlob => Kind.Blob,
         >= ModeRing => Kind.Ring,
-        _ => Kind.Surface,
+        _ => cornerLight ? Kind.CornerSurface : Kind.Surface,
     };
 
     /// <summary>Sets how the next draws are shaded and their colour; returns the material to draw them with.</summary>
     public Raylib_cs.Material Surface(bool instanced, int mode, float emission, Color color)
     {
-        Program p = programs[((int)KindOf(mode) * 2) + (instanced ? 0 : 1)];
+        Program p = programs[((int)KindOf(mode) * 2) + (instanced ? 0 : 1)]!;
         p.SetInt(Uniform.Mode, mode);
         p.Set(Uniform.Emission, emission);
         p.Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
@@ -220,9 +311,9 @@ internal sealed unsafe class WorldShader : IDisposable
 
     public void Dispose()
     {
-        foreach (Program p in programs)
+        foreach (Program? p in programs)
         {
-            p.Dispose();
+            p?.Dispose();
         }
     }
 

@@ -132,6 +132,12 @@ public sealed class InteligenciaInimigos : Behaviour
     {
         velocidadeInimigo = Random.Range(velocidadeInimigo - amplitudeVelocidade, velocidadeInimigo + amplitudeVelocidade);
         CarregarVariaveis();
+        if (modeloParaSeguir is not null && marcador is null)
+        {
+            // Made now, hidden, so the first wander mid-match only moves it and shows it.
+            marcador = Instantiate(modeloParaSeguir, Own.Position, Quaternion.Identity);
+            marcador.SetActive(false);
+        }
     }
 
     protected override void Update()

@@ -48,6 +48,10 @@ public sealed partial class SizeGrower : Behaviour
     // The HUD label only changes with the level, and its texts are made once for the whole game.
     private int labelLevelShown = -1;
 
+    // The name tag for each level, made when the name is given, so growing mid-match makes no text.
+    private readonly string?[] nameTags = new string?[16];
+    private string? nameTagsFor;
+
     private static readonly string[] LevelLabels = [.. Enumerable.Range(0, 16).Select(i => "Level " + i.ToString(CultureInfo.InvariantCulture))];
 
     /// <summary>Experience needed to go from <paramref name="level"/> to the next.</summary>
@@ -248,9 +252,20 @@ public sealed partial class SizeGrower : Behaviour
 
     private void SetNameTag()
     {
-        if (txtNome is not null)
+        if (txtNome is null)
         {
-            txtNome.text = nomeAvatar + " LvL." + levelAtual.ToString(CultureInfo.InvariantCulture);
+            return;
         }
+        if (!ReferenceEquals(nameTagsFor, nomeAvatar))
+        {
+            nameTagsFor = nomeAvatar;
+            for (int i = 0; i < nameTags.Length; i++)
+            {
+                nameTags[i] = NameTag(nomeAvatar, i);
+            }
+        }
+        txtNome.text = levelAtual is >= 0 and < 16 ? nameTags[levelAtual]! : NameTag(nomeAvatar, levelAtual);
     }
+
+    private static string NameTag(string name, int level) => name + " LvL." + level.ToString(CultureInfo.InvariantCulture);
 }

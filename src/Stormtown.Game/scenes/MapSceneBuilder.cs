@@ -14,9 +14,12 @@ namespace Stormtown.Game.Scenes;
 /// </summary>
 public static class MapSceneBuilder
 {
-    /// <summary>Builds the scene and returns its match manager, still asleep, for callers that tune it.</summary>
     private const float ReachPastEdge = 32f;
 
+    /// <summary>Trigger contacts a full match may hold at once: nine grown tornadoes, each touching a block of objects.</summary>
+    private const int ContactsAtOnce = 2048;
+
+    /// <summary>Builds the scene and returns its match manager, still asleep, for callers that tune it.</summary>
     public static LevelManager Build(Scene scene, MapLayout layout)
     {
         MatchSounds sounds = MatchSounds.Of(scene.Engine);
@@ -125,6 +128,7 @@ public static class MapSceneBuilder
         MapPalette palette = layout.Palette;
         // The tornadoes roam the whole map and a big one reaches past its edge.
         scene.Engine.Physics.ReserveArea(layout.Min - new Vector2(ReachPastEdge), layout.Max + new Vector2(ReachPastEdge));
+        scene.Engine.Physics.ReserveContacts(ContactsAtOnce);
         scene.Create("Lighting").AddComponent(new SceneLighting
         {
             ambientColor = palette.Ambient,

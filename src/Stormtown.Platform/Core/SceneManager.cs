@@ -10,6 +10,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Func<Scene, IEnumerable<float>>> builders = new(StringComparer.Ordinal);
     private string? pendingImmediate;
     private SceneLoad? pendingAsync;
+    private Scene? builtAhead;
 
     internal SceneManager(Engine engine)
     {
@@ -53,6 +54,20 @@ public sealed class SceneManager
         Require(name);
         pendingImmediate = name;
         pendingAsync = null;
+        builtAhead = null; // its objects go with the old scene when the new one opens
+    }
+
+    /// <summary>
+    /// Builds the scene that <see cref="LoadScene"/> asked for now, so that the next frame only opens it: for a host
+    /// with time to spare before that frame (while its window opens), on one thread while nothing else runs the
+    /// engine. Its objects still wake in that frame, as they would have.
+    /// </summary>
+    public void BuildPending()
+    {
+        if (pendingImmediate is string name && builtAhead is null)
+        {
+            builtAhead = Build(name);
+        }
     }
 
     /// <summary>Builds a scene over the coming frames, one stage a frame, then opens it.</summary>
@@ -62,6 +77,7 @@ public sealed class SceneManager
         var load = new SceneLoad(name);
         pendingAsync = load;
         pendingImmediate = null;
+        builtAhead = null;
         return load;
     }
 
@@ -99,10 +115,8 @@ public sealed class SceneManager
         if (pendingImmediate is string name)
         {
             pendingImmediate = null;
-            Scene scene = new(engine, name);
-            foreach (float _ in builders[name](scene))
-            {
-            }
+            Scene scene = builtAhead ?? Build(name);
+            builtAhead = null;
             Open(scene);
             return;
         }
@@ -132,6 +146,15 @@ public sealed class SceneManager
         Open(load.Scene!);
         load.Progress = 1f;
         load.IsDone = true;
+    }
+
+    private Scene Build(string name)
+    {
+        Scene scene = new(engine, name);
+        foreach (float _ in builders[name](scene))
+        {
+        }
+        return scene;
     }
 
     private static IEnumerable<float> OneStage(Scene scene, Action<Scene> build)

@@ -14,8 +14,18 @@ internal sealed class BroadPhaseGrid
     // Far beyond any map, and small enough that cell counts never overflow.
     private const float CoordinateLimit = 1 << 20;
 
+    /// <summary>What a cell's list starts with: room for a busy cell, so few ever need more.</summary>
+    private const int CellRoom = 8;
+
     private readonly Dictionary<long, List<Collider>> cells = new(SpreadKeyComparer.Instance);
     private readonly float inverseCellSize;
+
+    // Lists by room (8, 16, 32, ...) lent to cells that fill up, such as the cells a big tornado gathers its
+    // catch in: a full cell swaps its list for one twice as big and hands the old one in, and a cell that
+    // has thinned out swaps back, so crowds moving over the map never grow a list.
+    private readonly Stack<List<Collider>>[] lent = new Stack<List<Collider>>[BitOperations.Log2(LentUpTo) + 1];
+
+    private const int LentUpTo = 1024;
 
     public BroadPhaseGrid(float cellSize)
     {
@@ -49,8 +59,20 @@ internal sealed class BroadPhaseGrid
                 long key = Key(x, z);
                 if (!cells.ContainsKey(key))
                 {
-                    cells[key] = new List<Collider>(8);
+                    cells[key] = new List<Collider>(CellRoom);
                 }
+            }
+        }
+        for (int room = CellRoom; room <= LentUpTo; room *= 2)
+        {
+            // Fewer of the big ones: only the cells under the biggest crowds need them.
+            int count = Math.Max(4, 4096 / room);
+            Stack<List<Collider>> stack = lent[BitOperations.Log2((uint)room)] ??= new Stack<List<Collider>>();
+            // Any cell may hand its list in, so each store has room for one from every cell.
+            stack.EnsureCapacity(count + cells.Count);
+            for (int i = stack.Count; i < count; i++)
+            {
+                stack.Push(new List<Collider>(room));
             }
         }
     }
@@ -64,8 +86,12 @@ internal sealed class BroadPhaseGrid
                 long key = Key(x, z);
                 if (!cells.TryGetValue(key, out List<Collider>? list))
                 {
-                    list = new List<Collider>(8); // room for a busy cell, so few ever grow later (as in Reserve)
+                    list = new List<Collider>(CellRoom);
                     cells[key] = list;
+                }
+                else if (list.Count == list.Capacity)
+                {
+                    list = Swap(key, list, list.Capacity * 2);
                 }
                 list.Add(c);
             }
@@ -78,9 +104,14 @@ internal sealed class BroadPhaseGrid
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (cells.TryGetValue(Key(x, z), out List<Collider>? list))
+                long key = Key(x, z);
+                if (cells.TryGetValue(key, out List<Collider>? list))
                 {
                     SwapRemove(list, c);
+                    if (list.Capacity > CellRoom && list.Count <= list.Capacity / 4)
+                    {
+                        Swap(key, list, list.Capacity / 2);
+                    }
                 }
             }
         }
@@ -99,6 +130,24 @@ internal sealed class BroadPhaseGrid
                 return;
             }
         }
+    }
+
+    /// <summary>Moves a cell's colliders to a lent list of <paramref name="room"/>, handing its own in; keeps the list when none is there to lend.</summary>
+    private List<Collider> Swap(long key, List<Collider> list, int room)
+    {
+        int want = BitOperations.Log2((uint)room);
+        int have = BitOperations.Log2((uint)list.Capacity);
+        if (room > LentUpTo || want >= lent.Length || have >= lent.Length
+            || !BitOperations.IsPow2(list.Capacity) || lent[want] is not { Count: > 0 } stack || lent[have] is not { } back)
+        {
+            return list;
+        }
+        List<Collider> other = stack.Pop();
+        other.AddRange(list);
+        list.Clear();
+        back.Push(list);
+        cells[key] = other;
+        return other;
     }
 
     private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * inverseCellSize, -CoordinateLimit, CoordinateLimit));

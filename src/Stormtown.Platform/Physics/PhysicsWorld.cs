@@ -117,6 +117,8 @@ public sealed class PhysicsWorld
         {
             slot = slots.Count;
             slots.Add(c);
+            // Room to free every slot, made as the map fills in, so removals mid-match never grow the list.
+            freeSlots.EnsureCapacity(slots.Capacity);
         }
         c.Slot = slot;
         Transform t = c.Transform;
@@ -295,6 +297,22 @@ public sealed class PhysicsWorld
         }
         c.InGrid = false;
         c.IsLarge = false;
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> trigger contacts at once (a map of tornadoes growing through
+    /// what they touch): pooled contact lists and room in the pair table and the event list, so contacts that
+    /// start mid-match allocate nothing.
+    /// </summary>
+    public void ReserveContacts(int count)
+    {
+        pairs.EnsureCapacity(count);
+        events.EnsureCapacity(count);
+        contactPool.EnsureCapacity(2 * count);
+        for (int i = contactPool.Count; i < count; i++)
+        {
+            contactPool.Push(new List<Collider>(PooledContactCapacity));
+        }
     }
 
     private void FindContacts()

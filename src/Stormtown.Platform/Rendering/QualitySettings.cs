@@ -14,6 +14,7 @@ namespace Stormtown.Platform;
 /// <param name="CoarsePixels">Round shapes smaller than this on screen are drawn from meshes with fewer sides.</param>
 /// <param name="UiShadowLayers">Copies blended for each soft shadow under the interface's cards (1 to 3).</param>
 /// <param name="SkyGradient">The sky's gradient behind the world; without it the sky is one colour.</param>
+/// <param name="CornerLight">Light worked out at the corners of each flat triangle, not at each pixel: the same picture, cheaper where pixels are dear (multisampled) and the drawing thread has time to spare.</param>
 public sealed record QualityPreset(
     string Name,
     bool Msaa,
@@ -24,7 +25,8 @@ public sealed record QualityPreset(
     float MinPixels,
     float CoarsePixels,
     bool SkyGradient,
-    int UiShadowLayers);
+    int UiShadowLayers,
+    bool CornerLight = false);
 
 /// <summary>Quality presets, numbered from 0 (the fastest). The desktop reads the current one each frame.</summary>
 public sealed class QualitySettings
@@ -33,7 +35,7 @@ public sealed class QualitySettings
     [
         new("Low", Msaa: false, Shadows: false, EffectScale: 0.4f, DrawDistance: 0.65f, ResolutionScale: 0.6f, MinPixels: 3f, CoarsePixels: 1e9f, SkyGradient: false, UiShadowLayers: 1),
         new("Medium", Msaa: false, Shadows: true, EffectScale: 0.7f, DrawDistance: 0.85f, ResolutionScale: 0.8f, MinPixels: 2f, CoarsePixels: 64f, SkyGradient: true, UiShadowLayers: 1),
-        new("High", Msaa: true, Shadows: true, EffectScale: 1f, DrawDistance: 1f, ResolutionScale: 1f, MinPixels: 0.75f, CoarsePixels: 6f, SkyGradient: true, UiShadowLayers: 3),
+        new("High", Msaa: true, Shadows: true, EffectScale: 1f, DrawDistance: 1f, ResolutionScale: 1f, MinPixels: 0.75f, CoarsePixels: 6f, SkyGradient: true, UiShadowLayers: 3, CornerLight: true),
     ];
 
     /// <summary>The preset a run starts with: the one that keeps 60 frames a second at full HD on a plain machine.</summary>

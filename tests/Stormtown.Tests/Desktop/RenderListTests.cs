@@ -140,6 +140,38 @@ public sealed class RenderListTests
     }
 
     [Fact]
+    public void A_street_that_comes_into_view_for_the_first_time_is_gathered_without_allocating()
+    {
+        // Behind the camera at first: a street of one look with shadows, and see-through ones.
+        var behind = ViewPose.Looking(Pose.Eye, new Vector3(0f, 0f, -60f));
+        long best = long.MaxValue;
+        for (int round = 0; round < 3 && best > 0; round++)
+        {
+            (Engine engine, Scene scene) = NewScene();
+            Material brick = Material.Opaque(0.7f, 0.3f, 0.2f);
+            for (int i = 0; i < 300; i++)
+            {
+                Put(scene, i % 3 == 0 ? PrimitiveMesh.Cylinder : PrimitiveMesh.Cube, brick, new Vector3((i % 10) - 5, 0f, -40f - (i / 10))).blobShadow = true;
+            }
+            for (int i = 0; i < 100; i++)
+            {
+                Put(scene, PrimitiveMesh.Cube, Material.Hex("#FFFFFF", 0.5f), new Vector3((i % 10) - 5, 2f, -45f - (i / 10)));
+            }
+            var list = new RenderList();
+            list.Gather(engine, Pose, 16f / 9f, true);
+            list.Gather(engine, Pose, 16f / 9f, true);
+            Assert.Equal(0, list.Visible);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            list.Gather(engine, behind, 16f / 9f, true);
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(400, list.Visible);
+            Assert.Equal(300, list.BlobCount);
+        }
+        Assert.Equal(0, best);
+    }
+
+    [Fact]
     public void Looks_that_change_every_frame_hand_their_batches_on_without_allocating()
     {
         // Caught objects glow a little brighter each frame, so each frame brings new looks.

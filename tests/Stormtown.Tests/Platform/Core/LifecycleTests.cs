@@ -47,6 +47,39 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_scene_built_ahead_wakes_in_its_frame_and_a_later_load_throws_it_away()
+    {
+        var engine = new Engine(1);
+        var log = new List<string>();
+        int builds = 0;
+        foreach (string name in new[] { "A", "B" })
+        {
+            engine.Scenes.Register(name, scene =>
+            {
+                builds++;
+                scene.Create(name).AddComponent(new Recorder { log = log, id = name });
+            });
+        }
+        engine.Scenes.LoadScene("A");
+        engine.Scenes.BuildPending();
+        engine.Scenes.BuildPending();
+        Assert.Equal(1, builds);
+        Assert.Empty(log);
+        engine.Step(Dt);
+        Assert.Equal(1, builds);
+        Assert.Equal(["A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.LateUpdate"], log);
+
+        engine.Scenes.LoadScene("A");
+        engine.Scenes.BuildPending();
+        engine.Scenes.LoadScene("B");
+        log.Clear();
+        engine.Step(Dt);
+        Assert.Equal("B", engine.Scenes.ActiveSceneName);
+        Assert.DoesNotContain(engine.Objects.All, go => go.Name == "A" && go.IsAlive);
+        Assert.Equal(["A.OnDisable", "A.OnDestroy", "B.Awake", "B.OnEnable", "B.Start", "B.Update", "B.LateUpdate"], log);
+    }
+
+    [Fact]
     public void Removal_takes_effect_at_the_end_of_the_frame()
     {
         var engine = new Engine(1);
