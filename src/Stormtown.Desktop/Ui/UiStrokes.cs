@@ -47,20 +47,23 @@ internal struct UiStroke
     public Color Color;
     public Color Color2;
 
-    /// <summary>A text range (Start, End); a sector's segments (Start); an arrowhead's direction (Start).</summary>
+    /// <summary>Where a line's letters start in the list's own copy of them; a sector's segments; an arrowhead's direction.</summary>
     public int Start;
 
+    /// <summary>How many letters a line has.</summary>
     public int End;
+
     public Texture2D Texture;
 
-    /// <summary>A picture's name or a line's text.</summary>
+    /// <summary>A picture's name.</summary>
     public string? Text;
 
     public FontSet.Face? Face;
 
+    /// <summary>The same call, letters aside (the lists compare those).</summary>
     public readonly bool SameAs(in UiStroke o) =>
         Kind == o.Kind && Same(Box, o.Box) && Same(Extra, o.Extra) && Size.Equals(o.Size) && Same(Color, o.Color) && Same(Color2, o.Color2)
-        && Start == o.Start && End == o.End && Texture.Id == o.Texture.Id && Texture.Width == o.Texture.Width && Texture.Height == o.Texture.Height
+        && (Kind == StrokeKind.Glyphs || Start == o.Start) && End == o.End && Texture.Id == o.Texture.Id && Texture.Width == o.Texture.Width && Texture.Height == o.Texture.Height
         && ReferenceEquals(Face, o.Face) && string.Equals(Text, o.Text, StringComparison.Ordinal);
 
     private static bool Same(Rectangle a, Rectangle b) => a.X.Equals(b.X) && a.Y.Equals(b.Y) && a.Width.Equals(b.Width) && a.Height.Equals(b.Height);
@@ -103,6 +106,10 @@ internal sealed class UiStrokes
 {
     private UiStroke[] strokes = new UiStroke[256];
 
+    // The lines' letters, copied: labels write theirs in place, so the next frame's may differ in the same buffer.
+    private char[] letters = new char[1024];
+    private int letterCount;
+
     public int Count { get; private set; }
 
     /// <summary>True when a call draws something that changes by itself from frame to frame (a 3D view's picture).</summary>
@@ -115,6 +122,7 @@ internal sealed class UiStrokes
         // Drops the references to last frame's texts too.
         Array.Clear(strokes, 0, Count);
         Count = 0;
+        letterCount = 0;
         Volatile = false;
     }
 
@@ -127,13 +135,16 @@ internal sealed class UiStrokes
         ReadOnlySpan<UiStroke> mine = Items, theirs = other.Items;
         for (int i = 0; i < mine.Length; i++)
         {
-            if (!mine[i].SameAs(theirs[i]))
+            if (!mine[i].SameAs(theirs[i]) || (mine[i].Kind == StrokeKind.Glyphs && !TextOf(mine[i]).SequenceEqual(other.TextOf(theirs[i]))))
             {
                 return false;
             }
         }
         return true;
     }
+
+    /// <summary>A line's letters as recorded.</summary>
+    public ReadOnlySpan<char> TextOf(in UiStroke s) => letters.AsSpan(s.Start, s.End);
 
     public void CopyFrom(UiStrokes other)
     {
@@ -144,6 +155,12 @@ internal sealed class UiStrokes
         }
         Array.Copy(other.strokes, strokes, other.Count);
         Count = other.Count;
+        if (letters.Length < other.letterCount)
+        {
+            letters = new char[other.letters.Length];
+        }
+        Array.Copy(other.letters, letters, other.letterCount);
+        letterCount = other.letterCount;
         Volatile = other.Volatile;
     }
 
@@ -202,13 +219,19 @@ internal sealed class UiStrokes
     }
 
     /// <summary>text[start..end] with its top-left at <paramref name="at"/>, <paramref name="width"/> wide as measured.</summary>
-    public void Glyphs(FontSet.Face face, string text, int start, int end, Vector2 at, float size, float width, Color c)
+    public void Glyphs(FontSet.Face face, ReadOnlySpan<char> text, int start, int end, Vector2 at, float size, float width, Color c)
     {
+        ReadOnlySpan<char> line = text[start..end];
+        if (letterCount + line.Length > letters.Length)
+        {
+            Array.Resize(ref letters, Math.Max(letters.Length * 2, letterCount + line.Length));
+        }
+        line.CopyTo(letters.AsSpan(letterCount));
         ref UiStroke s = ref Add(StrokeKind.Glyphs);
         s.Face = face;
-        s.Text = text;
-        s.Start = start;
-        s.End = end;
+        s.Start = letterCount;
+        s.End = line.Length;
+        letterCount += line.Length;
         s.Box = new Rectangle(at.X, at.Y, 0f, 0f);
         s.Size = size;
         s.Extra = new Rectangle(width, 0f, 0f, 0f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Stormtown.Desktop.Ui;
 
@@ -62,6 +63,29 @@ public sealed class InterfaceStrokesTests
         var held = new UiStrokes();
         held.CopyFrom(Menu(s => Change(change, s)));
         Assert.Equal(change != "a 3D view's picture", held.SameAs(Menu(s => Change(change, s))));
+    }
+
+    [Fact]
+    public void A_label_rewritten_in_its_own_buffer_is_a_change()
+    {
+        // Labels write their text in place: the same buffer holds the next frame's letters.
+        char[] buffer = "Coins 10".ToCharArray();
+        var last = new UiStrokes();
+        last.Glyphs(null!, buffer, 0, buffer.Length, new Vector2(1500, 60), 40f, 160f, Ink);
+        var held = new UiStrokes();
+        held.CopyFrom(last);
+
+        buffer[7] = '5';
+        var now = new UiStrokes();
+        now.Glyphs(null!, buffer, 0, buffer.Length, new Vector2(1500, 60), 40f, 160f, Ink);
+
+        Assert.False(now.SameAs(held), "the picture holds the old letters");
+        Assert.Equal("Coins 10", held.TextOf(held.Items[0]).ToString());
+        Assert.Equal("Coins 15", now.TextOf(now.Items[0]).ToString());
+        buffer[7] = '0';
+        var again = new UiStrokes();
+        again.Glyphs(null!, buffer, 6, buffer.Length, new Vector2(1500, 60), 40f, 160f, Ink);
+        Assert.False(again.SameAs(held), "fewer letters");
     }
 
     [Fact]
