@@ -47,9 +47,9 @@ internal sealed unsafe class FontSet : IDisposable
     public Face Get(bool isBold) => isBold ? bold : medium;
 
     /// <summary>Width of text[start..end] at a pixel size.</summary>
-    public float Measure(string text, int start, int end, float size, bool isBold) => Get(isBold).Measure(text, start, end, size);
+    public float Measure(ReadOnlySpan<char> text, int start, int end, float size, bool isBold) => Get(isBold).Measure(text, start, end, size);
 
-    public float Measure(string text, float size, bool isBold) => Get(isBold).Measure(text, 0, text.Length, size);
+    public float Measure(ReadOnlySpan<char> text, float size, bool isBold) => Get(isBold).Measure(text, 0, text.Length, size);
 
     public void Dispose()
     {
@@ -111,7 +111,7 @@ internal sealed unsafe class FontSet : IDisposable
 
         public float Advance(char c, float size) => (advance[CodepointOf(c)] * size / BaseSize) + Spacing(size);
 
-        public float Measure(string text, int start, int end, float size)
+        public float Measure(ReadOnlySpan<char> text, int start, int end, float size)
         {
             float w = 0f;
             for (int i = start; i < end; i++)
@@ -122,7 +122,7 @@ internal sealed unsafe class FontSet : IDisposable
         }
 
         /// <summary>Draws text[start..end] with its top-left at <paramref name="at"/>.</summary>
-        public void Draw(string text, int start, int end, Vector2 at, float size, Color color)
+        public void Draw(ReadOnlySpan<char> text, int start, int end, Vector2 at, float size, Color color)
         {
             float x = at.X;
             for (int i = start; i < end; i++)

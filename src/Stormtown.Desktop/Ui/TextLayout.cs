@@ -12,7 +12,7 @@ internal interface ITextMeasure
     /// <summary>The gap after each character (not after the last one).</summary>
     float Spacing(float size);
 
-    float Measure(string text, int start, int end, float size);
+    float Measure(ReadOnlySpan<char> text, int start, int end, float size);
 }
 
 /// <summary>Breaks a label into lines that fit a width and places them in a rect by alignment.</summary>
@@ -25,17 +25,14 @@ internal sealed class TextLayout
     public IReadOnlyList<(int Start, int End)> Lines => lines;
 
     /// <summary>Fills <see cref="Lines"/>; words longer than the width are cut where they must be.</summary>
-    public void Break(ITextMeasure face, string text, float size, float maxWidth, bool wrap)
+    public void Break(ITextMeasure face, ReadOnlySpan<char> text, float size, float maxWidth, bool wrap)
     {
         lines.Clear();
         int lineStart = 0;
         while (lineStart <= text.Length)
         {
-            int hardEnd = text.IndexOf('\n', lineStart);
-            if (hardEnd < 0)
-            {
-                hardEnd = text.Length;
-            }
+            int hardEnd = text[lineStart..].IndexOf('\n');
+            hardEnd = hardEnd < 0 ? text.Length : lineStart + hardEnd;
             if (!wrap)
             {
                 lines.Add((lineStart, hardEnd));
@@ -53,7 +50,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>The widest line of the current layout.</summary>
-    public float Width(ITextMeasure face, string text, float size)
+    public float Width(ITextMeasure face, ReadOnlySpan<char> text, float size)
     {
         float w = 0f;
         foreach ((int s, int e) in lines)
@@ -84,7 +81,7 @@ internal sealed class TextLayout
         return new Vector2(x, top + (line * size * LineHeight) + (size * (LineHeight - 1f) * 0.5f));
     }
 
-    private void BreakParagraph(ITextMeasure face, string text, int start, int end, float size, float maxWidth)
+    private void BreakParagraph(ITextMeasure face, ReadOnlySpan<char> text, int start, int end, float size, float maxWidth)
     {
         int lineStart = start;
         while (true)

@@ -331,21 +331,22 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawText(Engine engine, UiText txt, Rect rect, float scale)
     {
-        if (txt.text.Length == 0 && !IsFocusedField(engine, txt, out _))
+        ReadOnlySpan<char> shown = txt.Shown;
+        if (shown.Length == 0 && !IsFocusedField(engine, txt, out _))
         {
             return;
         }
         flat.Textured();
         FontSet.Face face = fonts.Get(txt.bold);
         float size = MathF.Max(1f, txt.fontSize * scale);
-        layout.Break(face, txt.text, size, rect.Width, txt.wrap);
+        layout.Break(face, shown, size, rect.Width, txt.wrap);
         if (txt.autoSize)
         {
             float min = MathF.Max(1f, txt.minFontSize * scale);
-            while (size > min && (layout.Height(size) > rect.Height + 0.5f || layout.Width(face, txt.text, size) > rect.Width + 0.5f))
+            while (size > min && (layout.Height(size) > rect.Height + 0.5f || layout.Width(face, shown, size) > rect.Width + 0.5f))
             {
                 size = MathF.Max(min, size * 0.92f);
-                layout.Break(face, txt.text, size, rect.Width, txt.wrap);
+                layout.Break(face, shown, size, rect.Width, txt.wrap);
             }
         }
         float blockHeight = layout.Height(size);
@@ -362,26 +363,26 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < lines.Count; i++)
         {
             (int s, int e) = lines[i];
-            float w = face.Measure(txt.text, s, e, size);
+            float w = face.Measure(shown, s, e, size);
             Vector2 at = TextLayout.LinePosition(rect, txt.alignment, w, blockHeight, i, size);
             if (txt.shadow)
             {
-                face.Draw(txt.text, s, e, at + (txt.shadowOffset * scale), size, SceneRenderer.ToColor(txt.shadowColor));
+                face.Draw(shown, s, e, at + (txt.shadowOffset * scale), size, SceneRenderer.ToColor(txt.shadowColor));
             }
             if (effect is not null)
             {
-                Ring(face, txt.text, s, e, at, size, MathF.Max(1f, effect.effectDistance.Length() * scale), SceneRenderer.ToColor(effect.effectColor));
+                Ring(face, shown, s, e, at, size, MathF.Max(1f, effect.effectDistance.Length() * scale), SceneRenderer.ToColor(effect.effectColor));
             }
             if (outlinePx > 0f)
             {
-                Ring(face, txt.text, s, e, at, size, outlinePx, outlineColor);
+                Ring(face, shown, s, e, at, size, outlinePx, outlineColor);
             }
-            face.Draw(txt.text, s, e, at, size, color);
+            face.Draw(shown, s, e, at, size, color);
         }
     }
 
     /// <summary>An outline: the text eight times around its place.</summary>
-    private static void Ring(FontSet.Face face, string text, int s, int e, Vector2 at, float size, float d, Color c)
+    private static void Ring(FontSet.Face face, ReadOnlySpan<char> text, int s, int e, Vector2 at, float size, float d, Color c)
     {
         const float Diag = 0.7071f;
         face.Draw(text, s, e, at + new Vector2(d, 0f), size, c);
@@ -448,14 +449,15 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < labels.Count; i++)
         {
             WorldText w = labels[i];
-            if (!w.IsActiveAndEnabled || w.text.Length == 0
+            ReadOnlySpan<char> shown = w.Shown;
+            if (!w.IsActiveAndEnabled || shown.Length == 0
                 || !ViewMath.WorldToScreen(w.WorldPosition, viewProjection, width, height, out Vector2 p))
             {
                 continue;
             }
             FontSet.Face face = fonts.Get(w.bold);
             float size = MathF.Max(1f, w.fontSize * canvasScale);
-            float tw = face.Measure(w.text, 0, w.text.Length, size);
+            float tw = face.Measure(shown, 0, shown.Length, size);
             float arrow = w.marker == WorldTextMarker.None ? 0f : size * 0.8f;
             p += w.screenOffset * canvasScale;
             Vector2 at = new(p.X - ((tw + arrow) * 0.5f), p.Y - (size * 0.5f));
@@ -466,9 +468,9 @@ internal sealed class UiRenderer : IDisposable
             flat.Textured();
             if (w.outline)
             {
-                Ring(face, w.text, 0, w.text.Length, at, size, MathF.Max(1f, 3f * canvasScale), SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)));
+                Ring(face, shown, 0, shown.Length, at, size, MathF.Max(1f, 3f * canvasScale), SceneRenderer.ToColor(w.outlineColor * new Vector4(1f, 1f, 1f, w.color.W)));
             }
-            face.Draw(w.text, 0, w.text.Length, at, size, SceneRenderer.ToColor(w.color));
+            face.Draw(shown, 0, shown.Length, at, size, SceneRenderer.ToColor(w.color));
             if (arrow > 0f)
             {
                 flat.Shapes();

@@ -9,10 +9,19 @@ public sealed class AppearPunch : Behaviour
     public float forca = 0.45f;
     public float duracao = 0.4f;
 
+    // The punch is played again each time rather than made anew, while its size and time hold.
+    private Tween? punch;
+    private float punchForca;
+
     protected override void OnEnable()
     {
         Engine.Tweens.Cancel(GameObject);
         Transform.LocalScale = Vector3.One;
-        Engine.Tweens.Scale(GameObject, new Vector3(1f + forca), duracao).SetEase(Ease.Punch);
+        if (punch is not null && punchForca == forca && punch.Duration == Math.Max(0f, duracao) && Engine.Tweens.Replay(punch))
+        {
+            return;
+        }
+        punch = Engine.Tweens.Scale(GameObject, new Vector3(1f + forca), duracao).SetEase(Ease.Punch);
+        punchForca = forca;
     }
 }

@@ -95,7 +95,12 @@ public sealed class ExplosionManager : Behaviour
     /// <summary>The scene's pool: whatever is swallowed in this scene (a match or the tutorial) goes through it.</summary>
     protected override void Awake() => Engine.SceneState<MatchState>().explo ??= this;
 
-    protected override void Start() => InicializarExplosoes();
+    protected override void Start()
+    {
+        InicializarExplosoes();
+        // Started now rather than at the first catch, so catching makes nothing.
+        removedor ??= StartSequence(RemoverVencidos());
+    }
 
     private static void Requisitar(List<GameObject> pool, Vector3 posicao, float size)
     {

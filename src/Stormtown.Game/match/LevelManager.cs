@@ -141,11 +141,11 @@ public sealed class LevelManager : Behaviour
         }
         yield return new WaitSeconds(AtrasoInicio);
         Shared.isPlayable = false;
-        foreach (string step in new[] { "3!", "2!", "1!", "Go!" })
+        foreach (string step in CountdownSteps)
         {
             MostrarContagem(step);
             emissor?.PlaySound(somCountdown, 1f);
-            yield return new WaitSeconds(1f);
+            yield return OneSecond;
         }
         txtMatchStart?.GameObject.SetActive(false);
         Shared.isPlayable = true;
@@ -255,6 +255,11 @@ public sealed class LevelManager : Behaviour
     // The solo and time trial percentages, one per count of objects gone, made once the total is known.
     private string[]? percentTexts;
 
+    private static readonly string[] CountdownSteps = ["3!", "2!", "1!", "Go!"];
+
+    // A wait only holds its length, so the countdown's steps share one.
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     private static readonly string[] Places = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture) + "º")];
 
     protected override void Start()
@@ -270,6 +275,8 @@ public sealed class LevelManager : Behaviour
         scores = [.. found];
         qtdPlayers = scores.Length;
         OrdemScore = new float[qtdPlayers];
+        // The first ranking's sort sets up its helpers here rather than mid-countdown.
+        Array.Sort(new float[2], new SizeGrower?[2]);
         InvokeRepeating(PreencherPosicaoPlayer, 1.5f, 1f);
     }
 

@@ -35,6 +35,11 @@ public sealed class PlacarTop3 : Behaviour
     private readonly long[] pontosMostrados = new long[Linhas];
     private readonly string?[] nomesMostrados = new string?[Linhas];
 
+    // "N. name" for every place each tornado can hold, made once for each name, so places changing hands
+    // mid-match make no text: row i * count + place - 1 for the tornado at i.
+    private string?[] rotulos = [];
+    private string?[] rotulosDe = [];
+
     /// <summary>The tornado in each place (index 0 first), highest total experience first; ties keep scene order.</summary>
     public IReadOnlyList<SizeGrower?> Topo => topo;
 
@@ -63,6 +68,11 @@ public sealed class PlacarTop3 : Behaviour
                     break;
                 }
             }
+        }
+        // Every tornado's place texts are made as soon as it has its name, in the first seconds.
+        foreach (SizeGrower t in tornados)
+        {
+            _ = Rotulo(1, t);
         }
         for (int k = 0; k < Linhas; k++)
         {
@@ -109,12 +119,12 @@ public sealed class PlacarTop3 : Behaviour
         long pontos = (long)MathF.Floor(jogador!.xpTotal);
         if (txtNomeJogador is not null && lugar != lugarMostrado)
         {
-            txtNomeJogador.text = lugar.ToString(CultureInfo.InvariantCulture) + ". " + jogador.nomeAvatar;
+            txtNomeJogador.text = Rotulo(lugar, jogador);
             txtNomeJogador.color = corJogador;
         }
         if (txtPontosJogador is not null && pontos != pontosJogadorMostrados)
         {
-            txtPontosJogador.text = FormatarPontos(jogador.xpTotal);
+            MostrarPontos(txtPontosJogador, jogador.xpTotal);
             txtPontosJogador.color = corJogador;
         }
         lugarMostrado = lugar;
@@ -125,6 +135,8 @@ public sealed class PlacarTop3 : Behaviour
     {
         Engine.Objects.FindObjectsOfType(tornados);
         jogador = tornados.Find(t => t.isPlayer);
+        rotulos = new string?[tornados.Count * tornados.Count];
+        rotulosDe = new string?[tornados.Count];
         for (int k = 0; k < Linhas; k++)
         {
             pontosMostrados[k] = -1;
@@ -140,16 +152,51 @@ public sealed class PlacarTop3 : Behaviour
         // Texts are remade only when what they show changes.
         if (k < txtNomes.Length && (mostrados[k] != t || !ReferenceEquals(nomesMostrados[k], nome)))
         {
-            txtNomes[k].text = t is null ? "" : (k + 1).ToString(CultureInfo.InvariantCulture) + ". " + nome;
+            txtNomes[k].text = t is null ? "" : Rotulo(k + 1, t);
             txtNomes[k].color = t is { isPlayer: true } ? corJogador : corOutros;
         }
         if (k < txtPontos.Length && (mostrados[k] != t || pontosMostrados[k] != pontos))
         {
-            txtPontos[k].text = t is null ? "" : FormatarPontos(t.xpTotal);
+            if (t is null)
+            {
+                txtPontos[k].text = "";
+            }
+            else
+            {
+                MostrarPontos(txtPontos[k], t.xpTotal);
+            }
             txtPontos[k].color = t is { isPlayer: true } ? corJogador : corOutros;
         }
         mostrados[k] = t;
         pontosMostrados[k] = pontos;
         nomesMostrados[k] = nome;
     }
+
+    /// <summary>Writes the score in the label's own buffer: scores change every few frames, and this makes no text.</summary>
+    private static void MostrarPontos(Text label, float xp)
+    {
+        Span<char> digits = stackalloc char[32];
+        label.SetChars(digits[..NumberText.Grouped(MathF.Floor(xp), digits)]);
+    }
+
+    private string Rotulo(int lugar, SizeGrower t)
+    {
+        int n = tornados.Count;
+        int i = tornados.IndexOf(t);
+        if (i < 0 || lugar < 1 || lugar > n || rotulos.Length != n * n)
+        {
+            return FazerRotulo(lugar, t.nomeAvatar);
+        }
+        if (!ReferenceEquals(rotulosDe[i], t.nomeAvatar))
+        {
+            rotulosDe[i] = t.nomeAvatar;
+            for (int p = 0; p < n; p++)
+            {
+                rotulos[(i * n) + p] = FazerRotulo(p + 1, t.nomeAvatar);
+            }
+        }
+        return rotulos[(i * n) + lugar - 1]!;
+    }
+
+    private static string FazerRotulo(int lugar, string nome) => lugar.ToString(CultureInfo.InvariantCulture) + ". " + nome;
 }

@@ -12,10 +12,6 @@ namespace Stormtown.Game.Match;
 /// </summary>
 public sealed class XpPopup : Behaviour
 {
-    private const int GainTextsKept = 512;
-
-    private readonly Dictionary<float, string> gainTexts = new(GainTextsKept);
-
     public const int Quantidade = 4;
 
     public SizeGrower? grower;
@@ -54,6 +50,7 @@ public sealed class XpPopup : Behaviour
         {
             GameObject go = GameObject.CreateChild("XpPopup" + i, ancora);
             labels[i] = go.AddComponent(new WorldText { fontSize = 40f, color = cor, offset = new Vector3(0f, 0.6f, 0f) });
+            labels[i].SetChars([]); // its buffer made now, not at the first pop
             go.SetActive(false);
             ages[i] = -1f;
         }
@@ -114,28 +111,20 @@ public sealed class XpPopup : Behaviour
             newest = i;
         }
         WorldText label = labels[i];
-        label.text = GainText(MathF.Ceiling(ganhos[i]));
+        ShowGain(label, MathF.Ceiling(ganhos[i]));
         label.screenOffset = new Vector2(0f, -Altura(i));
         label.color = cor;
         label.GameObject.SetActive(true);
     }
 
-    /// <summary>
-    /// "+N XP", kept by amount: the same few gains come back catch after catch, so after the first ones
-    /// the pops make no text (the cache stops growing at a few hundred amounts).
-    /// </summary>
-    private string GainText(float amount)
+    /// <summary>"+N XP", written into the label's own buffer: gains merge into amounts of every size, and this makes no text.</summary>
+    private static void ShowGain(WorldText label, float amount)
     {
-        if (gainTexts.TryGetValue(amount, out string? text))
-        {
-            return text;
-        }
-        text = "+" + NumberText.Grouped(amount) + " XP";
-        if (gainTexts.Count < GainTextsKept)
-        {
-            gainTexts.Add(amount, text);
-        }
-        return text;
+        Span<char> chars = stackalloc char[48];
+        chars[0] = '+';
+        int n = 1 + NumberText.Grouped(amount, chars[1..]);
+        " XP".CopyTo(chars[n..]);
+        label.SetChars(chars[..(n + 3)]);
     }
 
     /// <summary>How high over the name tag pop <paramref name="i"/> stands now, in canvas units.</summary>

@@ -19,6 +19,9 @@ public static class MapSceneBuilder
     /// <summary>Trigger contacts a full match may hold at once: nine grown tornadoes, each touching a block of objects.</summary>
     private const int ContactsAtOnce = 2048;
 
+    /// <summary>Behaviours a map may run each frame at once: its tornadoes, HUD and every object being swallowed.</summary>
+    private const int HooksAtOnce = 2048;
+
     /// <summary>Builds the scene and returns its match manager, still asleep, for callers that tune it.</summary>
     public static LevelManager Build(Scene scene, MapLayout layout)
     {
@@ -129,6 +132,7 @@ public static class MapSceneBuilder
         // The tornadoes roam the whole map and a big one reaches past its edge.
         scene.Engine.Physics.ReserveArea(layout.Min - new Vector2(ReachPastEdge), layout.Max + new Vector2(ReachPastEdge));
         scene.Engine.Physics.ReserveContacts(ContactsAtOnce);
+        scene.Engine.Objects.ReserveHooks(HooksAtOnce);
         scene.Create("Lighting").AddComponent(new SceneLighting
         {
             ambientColor = palette.Ambient,

@@ -32,8 +32,9 @@ public sealed class Autopilot : Behaviour
     private float sinceProgress;
     private Vector3? stepOut;
     private readonly List<SizeGrower> rivais = [];
-    private readonly List<(DestroyableItem Item, float Until)> desistidos = [];
-    private readonly List<Collider> nearby = [];
+    // Room for a grown tornado's reach over a dense block, so searching never grows them mid-match.
+    private readonly List<(DestroyableItem Item, float Until)> desistidos = new(64);
+    private readonly List<Collider> nearby = new(512);
 
     /// <summary>Radius of the first circle searched for a target; each next one is twice as wide.</summary>
     private const float FirstCircle = 16f;

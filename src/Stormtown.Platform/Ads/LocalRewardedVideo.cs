@@ -15,6 +15,8 @@ public sealed class LocalRewardedVideo : IRewardedVideo
     public LocalRewardedVideo(Engine engine)
     {
         this.engine = engine;
+        // The events' shared empty arguments are set up now, not when the first load ends mid-match.
+        _ = EventArgs.Empty;
     }
 
     public event EventHandler? OnAdLoaded;

@@ -243,6 +243,17 @@ public sealed class ObjectRegistry
 
     internal void RunLateUpdate() => lateUpdaters.Run(static b => b.LateUpdate());
 
+    /// <summary>
+    /// Room for <paramref name="count"/> behaviours in each per-frame list at once (a map whose caught
+    /// objects all switch their late update on), so switching hooks on mid-match never grows a list.
+    /// </summary>
+    public void ReserveHooks(int count)
+    {
+        updaters.Reserve(count);
+        fixedUpdaters.Reserve(count);
+        lateUpdaters.Reserve(count);
+    }
+
     internal void ProcessDestroyQueue()
     {
         while (destroyQueue.Count > 0)
@@ -479,6 +490,8 @@ public sealed class ObjectRegistry
     {
         private readonly List<Behaviour?> items = [];
         private bool holes;
+
+        public void Reserve(int count) => items.EnsureCapacity(count);
 
         public void Add(Behaviour b)
         {

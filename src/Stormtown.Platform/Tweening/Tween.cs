@@ -50,7 +50,22 @@ public sealed class Tween
 
     internal TweenKind Kind { get; }
 
-    internal long BornFrame { get; }
+    internal long BornFrame { get; private set; }
+
+    /// <summary>On its runner's list (waiting, running, or finished this frame and not yet dropped).</summary>
+    internal bool Listed { get; set; }
+
+    internal bool OwnedBy(TweenRunner r) => ReferenceEquals(runner, r);
+
+    /// <summary>Back to before its first frame, shaped as it was; a from-value it was not given is read again.</summary>
+    internal void Rewind(long frame)
+    {
+        started = false;
+        elapsed = 0f;
+        IsCompleted = false;
+        IsCancelled = false;
+        BornFrame = frame;
+    }
 
     public Tween SetEase(Ease ease)
     {

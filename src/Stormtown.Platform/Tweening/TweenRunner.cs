@@ -58,6 +58,24 @@ public sealed class TweenRunner
         return t;
     }
 
+    /// <summary>
+    /// Plays a finished (or cancelled) tween of this runner again from the start, as it was made: the same
+    /// object, target, time and ease. An animation shown over and over so needs no new tween. False, and
+    /// nothing done, while the tween is still on the list.
+    /// </summary>
+    public bool Replay(Tween t)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        if (t.Listed || !t.OwnedBy(this))
+        {
+            return false;
+        }
+        t.Rewind(engine.Time.FrameCount);
+        t.Listed = true;
+        tweens.Add(t);
+        return true;
+    }
+
     /// <summary>True while the object has a tween waiting or running.</summary>
     public bool IsTweening(GameObject go)
     {
@@ -104,6 +122,10 @@ public sealed class TweenRunner
             {
                 tweens[keep++] = t;
             }
+            else
+            {
+                t.Listed = false;
+            }
         }
         tweens.RemoveRange(keep, tweens.Count - keep);
     }
@@ -134,7 +156,7 @@ public sealed class TweenRunner
 
     private Tween Add(TweenKind kind, GameObject? target, Vector4 to, float seconds)
     {
-        var t = new Tween(this, kind, target, to, seconds, engine.Time.FrameCount);
+        var t = new Tween(this, kind, target, to, seconds, engine.Time.FrameCount) { Listed = true };
         tweens.Add(t);
         return t;
     }

@@ -16,7 +16,21 @@ public enum WorldTextMarker
 /// </summary>
 public sealed class WorldText : Behaviour
 {
-    public string text = "";
+    private LabelText label;
+
+#pragma warning disable IDE1006 // named as the field every label in the game has always set
+    public string text
+#pragma warning restore IDE1006
+    {
+        get => label.Get();
+        set => label.Set(value);
+    }
+
+    /// <summary>What the label shows, as the drawing reads it: no string is made for text written in place.</summary>
+    public ReadOnlySpan<char> Shown => label.Shown;
+
+    /// <summary>Shows <paramref name="chars"/>, copied into the label's own buffer (see <see cref="Text.SetChars"/>).</summary>
+    public void SetChars(ReadOnlySpan<char> chars) => label.Write(chars);
     public Vector4 color = Vector4.One;
 
     /// <summary>Letter height in canvas units (scaled with the window like the canvases).</summary>

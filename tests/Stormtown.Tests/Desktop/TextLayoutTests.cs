@@ -11,7 +11,7 @@ public sealed class TextLayoutTests
 
         public float Spacing(float size) => 0f;
 
-        public float Measure(string text, int start, int end, float size) => (end - start) * size;
+        public float Measure(ReadOnlySpan<char> text, int start, int end, float size) => (end - start) * size;
     }
 
     private static string[] Lines(string text, float width, bool wrap = true)

@@ -16,6 +16,10 @@ public static class NumberText
     /// <summary>A whole amount held in a float (experience), grouped as <see cref="Grouped(long)"/>; any fraction is rounded.</summary>
     public static string Grouped(float wholeValue) => wholeValue.ToString("#,##0", GroupedFormat);
 
+    /// <summary>Writes <see cref="Grouped(float)"/>'s text into <paramref name="into"/> (room for 32 is plenty) and returns its length.</summary>
+    public static int Grouped(float wholeValue, Span<char> into) =>
+        wholeValue.TryFormat(into, out int written, "#,##0", GroupedFormat) ? written : 0;
+
     /// <summary>A fraction 0..1 as a percentage with two decimals: 0.4567 shows as 45.67%.</summary>
     public static string Percent(float fraction) =>
         (fraction * 100f).ToString("F2", CultureInfo.InvariantCulture) + "%";

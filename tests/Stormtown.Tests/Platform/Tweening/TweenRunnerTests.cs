@@ -44,6 +44,36 @@ public class TweenRunnerTests
     }
 
     [Fact]
+    public void A_finished_tween_replays_from_where_the_object_is_now_and_one_still_listed_does_not()
+    {
+        var engine = new Engine(1);
+        GameObject go = engine.Scenes.ActiveScene.Create("label");
+        int completed = 0;
+        Tween t = engine.Tweens.Scale(go, new Vector3(2f), 0.2f).SetDelay(0.1f).OnComplete(() => completed++);
+        Assert.False(engine.Tweens.Replay(t)); // waiting: on the list
+        Run(engine, 0.35f);
+        Assert.Equal(1, completed);
+
+        go.Transform.LocalScale = Vector3.Zero;
+        Assert.True(engine.Tweens.Replay(t));
+        Assert.False(engine.Tweens.Replay(t));
+        Run(engine, 0.2f);
+        Assert.Equal(1f, go.Transform.LocalScale.X, 4); // its delay again, then halfway from 0
+        Run(engine, 0.15f);
+        Assert.Equal(new Vector3(2f), go.Transform.LocalScale);
+        Assert.Equal(2, completed);
+
+        // A cancelled one replays too, once the runner has dropped it.
+        Assert.True(engine.Tweens.Replay(t));
+        engine.Tweens.Cancel(go);
+        Assert.False(engine.Tweens.Replay(t));
+        Run(engine, Dt);
+        Assert.True(engine.Tweens.Replay(t));
+        Assert.True(t.IsActive);
+        Assert.False(new Engine(1).Tweens.Replay(t));
+    }
+
+    [Fact]
     public void A_tween_made_during_a_frame_counts_its_time_from_then_and_takes_its_start_when_the_delay_ends()
     {
         var engine = new Engine(1);
