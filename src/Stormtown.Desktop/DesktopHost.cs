@@ -29,7 +29,7 @@ internal sealed class DesktopHost : IDisposable
     private FrameTarget? shotTarget;
     private readonly ViewTargets views = new();
     private bool windowOpen;
-    private Task? built;
+    private Task? firstScene;
     private NativeCaptureFolder? captureFolder;
     private bool captureThisFrame;
     private string? pendingShot;
@@ -60,8 +60,8 @@ internal sealed class DesktopHost : IDisposable
         // The window opens hidden and shows once it has the size that the profile remembers.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Task<int?> prepared = Task.Run(PrepareGame);
-        // Then the first scene's objects, which need no window either; they wake in the first frame.
-        built = prepared.ContinueWith(BuildFirstScene, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        // Then the first scene, which needs no window either; its objects start in the first frame.
+        firstScene = prepared.ContinueWith(OpenFirstScene, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         Task<Image> decodedIcon = Task.Run(LoadIcon);
         // Multisampling can only be chosen with the window: it follows the quality the run starts with.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -98,7 +98,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         StartupTimeline.Mark("icon set");
 
-        // The drawers' meshes, shaders and fonts go to GL while the worker may still be building the scene.
+        // The drawers' meshes, shaders and fonts go to GL while the worker may still be opening the first scene.
         scene = new SceneRenderer { Instancing = options.Instancing };
         if (!scene.ShaderValid)
         {
@@ -106,8 +106,8 @@ internal sealed class DesktopHost : IDisposable
         }
         ui = new UiRenderer { Views = views };
         StartupTimeline.Mark("fonts baked");
-        built.GetAwaiter().GetResult();
-        built = null;
+        firstScene.GetAwaiter().GetResult();
+        firstScene = null;
         Engine engine = this.engine!;
         ui.Install(engine);
         DisplaySettings display = engine.Global<DisplaySettings>();
@@ -134,10 +134,10 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        if (built is not null)
+        if (firstScene is not null)
         {
             // A run that ends early (no window) lets the worker finish the scene before the profile closes under it.
-            Task.WaitAny(built);
+            Task.WaitAny(firstScene);
         }
         if (engine is not null)
         {
@@ -296,8 +296,19 @@ internal sealed class DesktopHost : IDisposable
         {
             return 2;
         }
-        options.ConfigureEngine?.Invoke(engine, options);
-        DesktopScenes.Register(engine);
+        // The sound device needs no window either (and takes longer on a real sound server than here): it opens
+        // beside the scenes' registration, which writes nothing to the console while the device's chatter is hushed.
+        Task<bool> device = Task.Run(OpenAudioDevice);
+        try
+        {
+            options.ConfigureEngine?.Invoke(engine, options);
+            DesktopScenes.Register(engine);
+        }
+        finally
+        {
+            InstallAudio(engine, device.GetAwaiter().GetResult());
+            StartupTimeline.Mark("engine made, scenes registered, sound device open");
+        }
         if (options.Scene is not null)
         {
             if (!engine.Scenes.IsRegistered(options.Scene))
@@ -311,24 +322,19 @@ internal sealed class DesktopHost : IDisposable
         {
             engine.Scenes.SceneLoaded += s => StartupTimeline.Mark($"scene {s.Name} open");
         }
-        // What the scenes may read as they are built; the window's own figures follow once it is open.
+        // What the first scene may read as it opens; the window's own figures follow once it is open.
         DisplaySettings display = engine.Global<DisplaySettings>();
         display.Fullscreen |= options.Fullscreen;
         display.WindowSize = (options.WindowWidth, options.WindowHeight);
-        StartupTimeline.Mark("engine made, scenes registered");
-        // The sound device needs no window either (and takes longer on a real sound server than here).
-        OpenAudio(engine);
-        StartupTimeline.Mark("sound device open");
         return null;
     }
 
-    /// <summary>The first scene's objects, on the worker after <see cref="PrepareGame"/>, unless that declined the run.</summary>
-    private void BuildFirstScene(Task<int?> prepared)
+    /// <summary>The first scene, on the worker after <see cref="PrepareGame"/>, unless that declined the run.</summary>
+    private void OpenFirstScene(Task<int?> prepared)
     {
         if (prepared.Result is null)
         {
-            engine!.Scenes.BuildPending();
-            StartupTimeline.Mark("first scene built");
+            engine!.OpenPendingScene();
         }
     }
 
@@ -351,13 +357,18 @@ internal sealed class DesktopHost : IDisposable
         return true;
     }
 
-    private void OpenAudio(Engine e)
+    private static bool OpenAudioDevice()
     {
         // raylib explains a missing device at length; one line of ours says it all.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         QuietNativeErrors.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        audioOpen = Raylib.IsAudioDeviceReady();
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    private void InstallAudio(Engine e, bool deviceOpen)
+    {
+        audioOpen = deviceOpen;
         if (audioOpen)
         {
             audio = new RaylibAudioBackend();

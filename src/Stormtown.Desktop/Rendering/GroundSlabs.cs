@@ -31,9 +31,8 @@ internal static class GroundSlabs
         float highest = float.MinValue;
         for (int k = 0; k < b.Count; k++)
         {
-            // The second column holds how the unit box spreads in y, the last row where its centre sits.
             ref readonly Matrix4x4 m = ref ms[k];
-            float half = plane ? 0f : 0.5f * (MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32));
+            float half = HalfHeight(m, plane);
             float top = m.M42 + half;
             if (top > HighestTop || m.M42 - half < -DeepestBottom)
             {
@@ -43,4 +42,10 @@ internal static class GroundSlabs
         }
         return b.Count > 0 ? highest : null;
     }
+
+    /// <summary>The height of the highest corner of one instance.</summary>
+    public static float TopOf(in Matrix4x4 m, bool plane) => m.M42 + HalfHeight(m, plane);
+
+    // The second column holds how the unit box spreads in y, the last row where its centre sits.
+    private static float HalfHeight(in Matrix4x4 m, bool plane) => plane ? 0f : 0.5f * (MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32));
 }

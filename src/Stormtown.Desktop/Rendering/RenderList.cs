@@ -29,8 +29,12 @@ internal sealed class RenderList
 
     private const int BigBatch = 64;
 
-    /// <summary>Gathers a renderer must be found unmoved before it is settled in the grid.</summary>
-    private const int SettleAfter = 30;
+    /// <summary>
+    /// Gathers a renderer must be found unmoved before it is settled in the grid. One: a map opens with
+    /// thousands of still renderers, and every gather that still walks them all costs milliseconds; a
+    /// renderer settled too soon goes back onto the moving list at its next move, which costs little.
+    /// </summary>
+    private const int SettleAfter = 1;
 
     private const int SpareBatchesAtStart = 256;
 

@@ -392,15 +392,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         groundBatches.Sort(TopmostFirst);
         foreach ((_, InstanceBatch b) in groundBatches)
         {
-            DrawBatch(b);
+            if (Filled)
+            {
+                DrawGroundAbove(b);
+            }
+            else
+            {
+                DrawBatch(b);
+            }
         }
     }
 
-    private void DrawBatch(InstanceBatch b)
+    private Matrix4x4[] groundKept = new Matrix4x4[64];
+
+    /// <summary>A batch of ground without its pieces that lie wholly under the one that fills the view.</summary>
+    private void DrawGroundAbove(InstanceBatch b)
+    {
+        bool plane = b.Key.Mesh == PrimitiveMesh.Plane;
+        int n = 0;
+        for (int k = 0; k < b.Count; k++)
+        {
+            if (GroundSlabs.TopOf(b.Matrices[k], plane) < filledTo - HiddenBelow)
+            {
+                continue;
+            }
+            if (n == groundKept.Length)
+            {
+                Array.Resize(ref groundKept, n * 2);
+            }
+            groundKept[n++] = b.Matrices[k];
+        }
+        if (n > 0)
+        {
+            DrawBatch(b, groundKept.AsSpan(0, n));
+        }
+    }
+
+    private void DrawBatch(InstanceBatch b) => DrawBatch(b, b.Matrices.AsSpan(0, b.Count));
+
+    private void DrawBatch(InstanceBatch b, ReadOnlySpan<Matrix4x4> instances)
     {
         Opaque(b.Key.Color.W >= 1f);
         Mesh mesh = meshes.For(b.Key);
-        DrawInstances(mesh, ModeOf(b.Key), b.Key.Emission, ToColor(b.Key.Color), b.Matrices.AsSpan(0, b.Count), Instancing);
+        DrawInstances(mesh, ModeOf(b.Key), b.Key.Emission, ToColor(b.Key.Color), instances, Instancing);
     }
 
     /// <summary>Copies of a mesh, instanced from our own buffer where it can be, else one draw each (raylib takes those matrices transposed).</summary>

@@ -78,9 +78,7 @@ public sealed class Engine
         Time.BeginFrame(deltaTime);
         if (Scenes.OpensThisFrame)
         {
-            // What the old scene wrote is saved before it is taken down; a pause belongs to the scene that asked for it.
-            Prefs.SceneChanged();
-            Time.Paused = false;
+            PrepareSceneChange();
         }
         Scenes.ProcessPending();
         Objects.RunStarts();
@@ -101,6 +99,27 @@ public sealed class Engine
         Input.BeginFrame();
         Device.BackPressed = false;
         FrameEnded?.Invoke();
+    }
+
+    /// <summary>
+    /// Opens the scene that the next frame would open, now, as that frame would at its start: for a host with time
+    /// to spare before the frame (while its window opens), on one thread while nothing else runs the engine. Its
+    /// objects wake here; their Start and first updates stay in the frame.
+    /// </summary>
+    public void OpenPendingScene()
+    {
+        if (Scenes.OpensThisFrame)
+        {
+            PrepareSceneChange();
+            Scenes.ProcessPending();
+        }
+    }
+
+    // What the old scene wrote is saved before it is taken down; a pause belongs to the scene that asked for it.
+    private void PrepareSceneChange()
+    {
+        Prefs.SceneChanged();
+        Time.Paused = false;
     }
 
     /// <summary>As many fixed steps (fixed updates, then physics) as the frame time has filled.</summary>

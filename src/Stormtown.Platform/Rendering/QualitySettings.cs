@@ -34,7 +34,7 @@ public sealed class QualitySettings
     public static readonly QualityPreset[] Presets =
     [
         new("Low", Msaa: false, Shadows: false, EffectScale: 0.4f, DrawDistance: 0.65f, ResolutionScale: 0.6f, MinPixels: 3f, CoarsePixels: 1e9f, SkyGradient: false, UiShadowLayers: 1),
-        new("Medium", Msaa: false, Shadows: true, EffectScale: 0.7f, DrawDistance: 0.85f, ResolutionScale: 0.8f, MinPixels: 2f, CoarsePixels: 64f, SkyGradient: true, UiShadowLayers: 1),
+        new("Medium", Msaa: false, Shadows: true, EffectScale: 0.7f, DrawDistance: 0.85f, ResolutionScale: 0.8f, MinPixels: 2f, CoarsePixels: 64f, SkyGradient: true, UiShadowLayers: 1, CornerLight: true),
         new("High", Msaa: true, Shadows: true, EffectScale: 1f, DrawDistance: 1f, ResolutionScale: 1f, MinPixels: 0.75f, CoarsePixels: 6f, SkyGradient: true, UiShadowLayers: 3, CornerLight: true),
     ];
 

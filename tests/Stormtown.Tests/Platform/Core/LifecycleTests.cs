@@ -47,36 +47,26 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_scene_built_ahead_wakes_in_its_frame_and_a_later_load_throws_it_away()
+    public void A_scene_opened_ahead_of_its_frame_wakes_at_once_and_starts_in_the_frame()
     {
         var engine = new Engine(1);
         var log = new List<string>();
         int builds = 0;
-        foreach (string name in new[] { "A", "B" })
+        engine.Scenes.Register("A", scene =>
         {
-            engine.Scenes.Register(name, scene =>
-            {
-                builds++;
-                scene.Create(name).AddComponent(new Recorder { log = log, id = name });
-            });
-        }
-        engine.Scenes.LoadScene("A");
-        engine.Scenes.BuildPending();
-        engine.Scenes.BuildPending();
-        Assert.Equal(1, builds);
-        Assert.Empty(log);
-        engine.Step(Dt);
-        Assert.Equal(1, builds);
-        Assert.Equal(["A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.LateUpdate"], log);
+            builds++;
+            scene.Create("a").AddComponent(new Recorder { log = log, id = "a" });
+        });
+        engine.OpenPendingScene(); // nothing asked for: nothing happens
+        Assert.Equal("", engine.Scenes.ActiveSceneName);
 
         engine.Scenes.LoadScene("A");
-        engine.Scenes.BuildPending();
-        engine.Scenes.LoadScene("B");
-        log.Clear();
+        engine.OpenPendingScene();
+        Assert.Equal("A", engine.Scenes.ActiveSceneName);
+        Assert.Equal(["a.Awake", "a.OnEnable"], log);
         engine.Step(Dt);
-        Assert.Equal("B", engine.Scenes.ActiveSceneName);
-        Assert.DoesNotContain(engine.Objects.All, go => go.Name == "A" && go.IsAlive);
-        Assert.Equal(["A.OnDisable", "A.OnDestroy", "B.Awake", "B.OnEnable", "B.Start", "B.Update", "B.LateUpdate"], log);
+        Assert.Equal(1, builds);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate"], log);
     }
 
     [Fact]
