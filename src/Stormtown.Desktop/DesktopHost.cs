@@ -245,8 +245,11 @@ internal sealed class DesktopHost : IDisposable
 
     private void PressScripted(Engine e, int frame)
     {
-        foreach ((string name, int at) in options.Presses)
+        // Indexed, not enumerated: an enumerator through the interface would be garbage every frame.
+        IReadOnlyList<(string Name, int Frame)> presses = options.Presses;
+        for (int p = 0; p < presses.Count; p++)
         {
+            (string name, int at) = presses[p];
             if (at != frame)
             {
                 continue;

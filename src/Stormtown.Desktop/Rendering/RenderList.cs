@@ -38,6 +38,11 @@ internal sealed class RenderList
 
     private const int SpareBatchesAtStart = 256;
 
+    /// <summary>Gathers into a scene after which its settled cells are given room for what settles later.</summary>
+    private const int RoomAfter = SettleAfter + 2;
+
+    private int gathersInScene;
+
     private readonly List<MeshRenderer> unsettle = [];
     private long sequence;
     private readonly Dictionary<BatchKey, InstanceBatch> batchIndex = [];
@@ -78,6 +83,7 @@ internal sealed class RenderList
         if (!ReferenceEquals(engine.Scenes.ActiveScene, scene))
         {
             scene = engine.Scenes.ActiveScene;
+            gathersInScene = 0;
             Forget();
             looks.Count(engine.Renderers.Items, arrays, SpareBatchesAtStart);
             transparent = new TransparentItem[LookCounts.Room(looks.Translucent)];
@@ -117,6 +123,10 @@ internal sealed class RenderList
             }
         }
         Settle(set);
+        if (++gathersInScene == RoomAfter)
+        {
+            set.MakeRoom(); // the map's still renderers have settled by now
+        }
 
         for (int i = 0; i < batches.Count; i++)
         {

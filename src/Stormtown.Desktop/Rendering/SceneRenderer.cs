@@ -459,6 +459,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawGroundAbove(InstanceBatch b)
     {
         bool plane = b.Key.Mesh == PrimitiveMesh.Plane;
+        if (groundKept.Length < b.Matrices.Length)
+        {
+            // As big as the batch can get (its room is set when the map opens), so this grows once, at the start.
+            groundKept = new Matrix4x4[b.Matrices.Length];
+        }
         int n = 0;
         for (int k = 0; k < b.Count; k++)
         {

@@ -59,6 +59,18 @@ public sealed class RendererSet
         r.GameObject.SettledRenderers++;
     }
 
+    /// <summary>
+    /// Gives every cell room for twice what it holds (once a map's still renderers have settled), so the
+    /// things that stop and settle during play (cars, fallen pieces) never grow a cell's list.
+    /// </summary>
+    public void MakeRoom()
+    {
+        foreach (RendererCell cell in cells)
+        {
+            cell.MakeRoom();
+        }
+    }
+
     internal void Add(MeshRenderer r)
     {
         if (r.SetIndex >= 0)
@@ -172,6 +184,15 @@ public sealed class RendererCell
 
     /// <summary>Radius of a sphere around that box.</summary>
     public float Radius { get; private set; }
+
+    internal void MakeRoom()
+    {
+        int room = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(32, 2 * Count));
+        if (items.Length < room)
+        {
+            Array.Resize(ref items, room);
+        }
+    }
 
     internal void Add(MeshRenderer r, Vector3 centre, float radius)
     {

@@ -158,8 +158,10 @@ public sealed class RenderListTests
                 Put(scene, PrimitiveMesh.Cube, Material.Hex("#FFFFFF", 0.5f), new Vector3((i % 10) - 5, 2f, -45f - (i / 10)));
             }
             var list = new RenderList();
-            list.Gather(engine, Pose, 16f / 9f, true);
-            list.Gather(engine, Pose, 16f / 9f, true);
+            for (int i = 0; i < 5; i++)
+            {
+                list.Gather(engine, Pose, 16f / 9f, true); // the scene opens and settles
+            }
             Assert.Equal(0, list.Visible);
 
             long before = GC.GetAllocatedBytesForCurrentThread();

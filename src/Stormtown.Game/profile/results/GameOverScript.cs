@@ -41,6 +41,9 @@ public sealed class GameOverScript : Behaviour
     public SizeGrower? player;
 
     private const float AnimationStep = 0.017f;
+
+    // A wait only holds its length: the bars' steps all share this one.
+    private static readonly WaitSeconds Step = new(AnimationStep);
     private readonly List<SizeGrower> tornadoes = [];
     private bool paid;
 
@@ -222,7 +225,7 @@ public sealed class GameOverScript : Behaviour
                 for (int x = 0; x < 60; x++)
                 {
                     SetFill(slLevel, p + ((x + 1) / 60f));
-                    yield return new WaitSeconds(AnimationStep);
+                    yield return Step;
                     if (slLevel is null || slLevel.fillAmount >= 1f)
                     {
                         break;
@@ -240,7 +243,7 @@ public sealed class GameOverScript : Behaviour
             {
                 c += xpAtual / 60f;
                 SetFill(slLevel, c / baseXp);
-                yield return new WaitSeconds(AnimationStep);
+                yield return Step;
             }
         }
         else
@@ -253,7 +256,7 @@ public sealed class GameOverScript : Behaviour
                 SetFill(slLevel, (c / baseXp * (1f - p)) + (p * 0.9f));
                 SetText(txtPreviousLevel, level.ToString(CultureInfo.InvariantCulture));
                 SetText(txtNextLevel, (level + 1).ToString(CultureInfo.InvariantCulture));
-                yield return new WaitSeconds(AnimationStep);
+                yield return Step;
             }
         }
     }
