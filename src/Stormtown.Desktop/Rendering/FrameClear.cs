@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Stormtown.Desktop.Rendering;
@@ -17,7 +16,7 @@ internal static unsafe class FrameClear
     private const uint StencilBit = 0x0400;
 
     /// <summary>GL's own clear, found in the system's GL library; null where it cannot be (raylib's clear is used then).</summary>
-    private static readonly delegate* unmanaged<uint, void> GlClear = Find();
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)GlLibrary.Find("glClear");
 
     public static void Clear(Color colour, bool clearColour = true)
     {
@@ -28,20 +27,5 @@ internal static unsafe class FrameClear
             return;
         }
         GlClear((clearColour ? ColourBit : 0u) | DepthBit | StencilBit);
-    }
-
-    private static delegate* unmanaged<uint, void> Find()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (string name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out nint lib) && NativeLibrary.TryGetExport(lib, "glClear", out nint clear))
-            {
-                return (delegate* unmanaged<uint, void>)clear;
-            }
-        }
-        return null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Stormtown.Desktop.Rendering;
@@ -17,19 +16,12 @@ internal static unsafe class FramebufferCopy
 
     static FramebufferCopy()
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (string name in names)
+        nint bind = GlLibrary.Find("glBindTexture");
+        nint copy = GlLibrary.Find("glCopyTexSubImage2D");
+        if (bind != 0 && copy != 0)
         {
-            if (NativeLibrary.TryLoad(name, out nint lib)
-                && NativeLibrary.TryGetExport(lib, "glBindTexture", out nint bind)
-                && NativeLibrary.TryGetExport(lib, "glCopyTexSubImage2D", out nint copy))
-            {
-                GlBindTexture = (delegate* unmanaged<int, uint, void>)bind;
-                GlCopyTexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)copy;
-                return;
-            }
+            GlBindTexture = (delegate* unmanaged<int, uint, void>)bind;
+            GlCopyTexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)copy;
         }
     }
 
