@@ -104,10 +104,10 @@ internal struct UiStroke
 /// </summary>
 internal sealed class UiStrokes
 {
-    private UiStroke[] strokes = new UiStroke[256];
+    private UiStroke[] strokes = new UiStroke[512];
 
     // The lines' letters, copied: labels write theirs in place, so the next frame's may differ in the same buffer.
-    private char[] letters = new char[1024];
+    private char[] letters = new char[8192];
     private int letterCount;
 
     public int Count { get; private set; }
