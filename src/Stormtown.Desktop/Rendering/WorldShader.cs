@@ -25,6 +25,20 @@ internal sealed unsafe class WorldShader : IDisposable
     public const int ModeRingOut = 4;
     public const int ModeRingIn = 5;
 
+    // The light on a face of normal n, shared by the per-pixel and the per-corner programs so both make
+    // the same colours. The programs that use it declare sunDir, sunColor, ambientColor and fillDir.
+    private const string Light = """
+        vec3 Lit(vec3 n, vec3 base)
+        {
+            float sun = max(dot(n, -sunDir), 0.0);
+            // Sky light from above, a little bounce from the ground below.
+            float sky = 0.7 + 0.3 * n.y;
+            // A soft fill on the faces turned away from the sun, so no wall goes black.
+            float fill = max(dot(n.xz, fillDir.xz), 0.0) * 0.25;
+            return base * (ambientColor * sky + sunColor * sun * 0.72 + vec3(fill));
+        }
+        """;
+
     private const string SurfaceVertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -53,20 +67,11 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform int mode;
         uniform float emission;
         out vec4 finalColor;
+        """ + "\n" + Light + "\n" + """
         void main()
         {
             vec3 base = colDiffuse.rgb;
-            vec3 lit = base;
-            if (mode == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                float sun = max(dot(n, -sunDir), 0.0);
-                // Sky light from above, a little bounce from the ground below.
-                float sky = 0.7 + 0.3 * n.y;
-                // A soft fill on the faces turned away from the sun, so no wall goes black.
-                float fill = max(dot(n.xz, fillDir.xz), 0.0) * 0.25;
-                lit = base * (ambientColor * sky + sunColor * sun * 0.72 + vec3(fill));
-            }
+            vec3 lit = mode == 0 ? Lit(normalize(fragNormal), base) : base;
             lit += base * emission;
             // fogRange holds the fog's start and one over its depth.
             float f = clamp((length(fragToEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
@@ -89,21 +94,14 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform float emission;
         flat out vec3 fragLit;
         out vec3 fragToEye;
+        """ + "\n" + Light + "\n" + """
         void main()
         {
             vec4 world = MODEL * vec4(vertexPosition, 1.0);
             POSITION;
             fragToEye = world.xyz - viewPos;
             vec3 base = colDiffuse.rgb;
-            vec3 lit = base;
-            if (mode == 0)
-            {
-                vec3 n = normalize(mat3(MODEL) * vertexNormal);
-                float sun = max(dot(n, -sunDir), 0.0);
-                float sky = 0.7 + 0.3 * n.y;
-                float fill = max(dot(n.xz, fillDir.xz), 0.0) * 0.25;
-                lit = base * (ambientColor * sky + sunColor * sun * 0.72 + vec3(fill));
-            }
+            vec3 lit = mode == 0 ? Lit(normalize(mat3(MODEL) * vertexNormal), base) : base;
             fragLit = lit + base * emission;
         }
         """;
