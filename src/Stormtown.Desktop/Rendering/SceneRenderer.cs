@@ -92,13 +92,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A view that shows only a few things (the menu) is mostly sky: the sky goes first, plainly over the
         // whole view, and when the view is scaled only the few things pay for the upscaling, laid over a
         // sky drawn at the window's size. A view with the ground in it leaves the sky for last, behind it.
-        ScreenCover cover = Cover(pose, width, height, engine.Global<GroundRings>());
+        Matrix4x4 viewProjection = ViewMath.ViewProjection(pose, aspect);
+        ScreenCover cover = Cover(viewProjection, width, height, engine.Global<GroundRings>());
         LayerPixels = cover.Pixels();
         bool few = (long)LayerPixels.W * LayerPixels.H < (long)width * height * 6 / 10;
         Layered = scaled && few;
         // A view that the ground fills by itself shows no sky, and every pixel gets opaque colour.
         filledTo = float.NegativeInfinity;
-        bool blended = !few && FindFilling(pose, ViewMath.ViewProjection(pose, aspect), width, height);
+        bool blended = !few && FindFilling(pose, viewProjection, width, height);
         bool gradient = skyGradient && !DrawSkips.Skips(DrawPart.Sky);
         bool skyFirst = gradient && few && !scaled;
         // An opaque sky laid first over the whole view replaces the clear colour everywhere too.
@@ -259,9 +260,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>How far on screen this frame's gathered meshes, shadows and rings can reach.</summary>
-    private ScreenCover Cover(in ViewPose pose, int width, int height, GroundRings rings)
+    private ScreenCover Cover(in Matrix4x4 viewProjection, int width, int height, GroundRings rings)
     {
-        var cover = new ScreenCover(ViewMath.ViewProjection(pose, width / (float)Math.Max(1, height)), width, height);
+        var cover = new ScreenCover(viewProjection, width, height);
         IReadOnlyList<InstanceBatch> batches = list.Batches;
         // The ground first: in a match it spans the view at once, and the rest need not be looked at.
         for (int pass = 0; pass < 2; pass++)
