@@ -47,6 +47,7 @@ public sealed class ObjectFader : Behaviour
         {
             spare.Push(new ObjetosEmContato(PartsPerObject));
         }
+        objs.Capacity = Math.Max(objs.Capacity, RecordsAtStart);
     }
 
     protected override void OnTriggerEnter(Collider other) => ObjetoEntrouNaFrente(other.GameObject);

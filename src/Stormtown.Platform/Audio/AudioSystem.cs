@@ -9,8 +9,10 @@ namespace Stormtown.Platform;
 public sealed class AudioSystem
 {
     private readonly Engine engine;
-    private readonly List<ActiveVoice> voices = [];
-    private readonly Stack<ActiveVoice> spare = new();
+    // Room for the voices a busy match plays at once, made with the engine so the first sounds make nothing.
+    private const int VoicesKept = 32;
+    private readonly List<ActiveVoice> voices = new(VoicesKept);
+    private readonly Stack<ActiveVoice> spare = new(VoicesKept);
     private IAudioBackend backend;
     private float masterVolume = 1f;
     private bool muted;
@@ -21,6 +23,10 @@ public sealed class AudioSystem
         this.engine = engine;
         backend = new AudioRecorder(engine.Time);
         engine.FrameLate += Update;
+        for (int i = 0; i < VoicesKept; i++)
+        {
+            spare.Push(new ActiveVoice());
+        }
     }
 
     /// <summary>Where sound goes; the headless default is an <see cref="AudioRecorder"/>. Replacing it stops every voice.</summary>

@@ -14,8 +14,9 @@ public sealed class ObjectRegistry
     private readonly HookList lateUpdaters = new(2);
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<Behaviour> startScratch = [];
-    private readonly List<GameObject> destroyQueue = [];
-    private readonly List<GameObject> destroyScratch = [];
+    // Room for the removals of a busy frame, so the first ones in play make nothing.
+    private readonly List<GameObject> destroyQueue = new(64);
+    private readonly List<GameObject> destroyScratch = new(64);
     private int deadListed;
 
     /// <summary>Removed objects may stay listed (not alive) until there are this many or a share of the list.</summary>
