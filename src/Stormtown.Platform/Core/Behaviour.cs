@@ -123,6 +123,13 @@ public abstract class Behaviour : Component
     public void StartTimedSteps(Action<object?, object?>? first, float seconds, Action<object?, object?> then, object? a = null, object? b = null) =>
         Engine.Sequences.StartTimedSteps(this, first, seconds, then, a, b);
 
+    /// <summary>
+    /// Starts a sequence as <see cref="StartSequence"/> does, but hands no handle back: it ends only with this
+    /// object or <see cref="StopAllSequences"/>, and the engine reuses it afterwards. A routine made
+    /// beforehand (in Start) and started so on an event makes nothing.
+    /// </summary>
+    public void RunSequence(IEnumerator routine) => Engine.Sequences.StartUnheld(this, routine);
+
     public void StopSequence(Sequence? sequence) => sequence?.Stop();
 
     public void StopAllSequences() => Engine.Sequences.StopAll(this);

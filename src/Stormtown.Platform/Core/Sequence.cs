@@ -66,11 +66,11 @@ public sealed class Sequence : IOwnedWork
     }
 
     /// <summary>Made ready to run <paramref name="routine"/> as if new; only for a sequence of the engine's pool.</summary>
-    internal void Reuse(Behaviour owner, TimedSteps routine, SequenceRunner runner)
+    internal void Reuse(Behaviour owner, IEnumerator routine, TimedSteps? ownSteps, SequenceRunner runner)
     {
         Owner = owner;
         bottom = routine;
-        steps = routine;
+        steps = ownSteps;
         nested?.Clear();
         pool = runner;
         IsRunning = true;
@@ -198,7 +198,21 @@ public sealed class SequenceRunner
         TimedSteps steps = spareSteps.Count > 0 ? spareSteps.Pop() : new TimedSteps();
         steps.Set(first, seconds, then, a, b);
         Sequence seq = spare.Count > 0 ? spare.Pop() : new Sequence();
-        seq.Reuse(owner, steps, this);
+        seq.Reuse(owner, steps, steps, this);
+        if (!Begin(seq).IsRunning)
+        {
+            seq.GiveBack();
+        }
+    }
+
+    /// <summary>
+    /// Starts <paramref name="routine"/> as a sequence no caller holds, so that, once ended, the sequence is
+    /// reused for the next one: with a routine made beforehand, starting it on an event makes nothing.
+    /// </summary>
+    internal void StartUnheld(Behaviour owner, IEnumerator routine)
+    {
+        Sequence seq = spare.Count > 0 ? spare.Pop() : new Sequence();
+        seq.Reuse(owner, routine, null, this);
         if (!Begin(seq).IsRunning)
         {
             seq.GiveBack();

@@ -25,6 +25,26 @@ public class TimedStepsTests
             Note("then " + tag);
         }
 
+        public int ticks;
+
+        public IEnumerator Ticks()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+
+        public IEnumerator Frames(string tag)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                Note(tag + i);
+                yield return null;
+            }
+        }
+
         public IEnumerator Nesting()
         {
             Note("outer in");
@@ -149,5 +169,31 @@ public class TimedStepsTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(4, e.Sequences.SpareCount);
+    }
+
+    [Fact]
+    public void An_unheld_sequence_runs_as_a_held_one_ends_with_its_object_and_is_reused()
+    {
+        (Engine e, Recorder r) = Make();
+        (Engine e2, Recorder r2) = Make();
+        r.RunSequence(r.Frames("a"));
+        r2.StartSequence(r2.Frames("a"));
+        Step(e, 5);
+        Step(e2, 5);
+        Assert.Equal(r2.log, r.log);
+
+        r.RunSequence(r.Frames("cut"));
+        r.GameObject.SetActive(false);
+        r.GameObject.SetActive(true);
+        IEnumerator made = r.Ticks();
+        Step(e, 1);
+        Assert.Equal(1, e.Sequences.SpareCount);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        r.RunSequence(made);
+        Step(e, 5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, r.ticks);
+        Assert.Contains("cut0 @6", r.log);
+        Assert.DoesNotContain(r.log, l => l.StartsWith("cut1", StringComparison.Ordinal));
     }
 }
