@@ -21,7 +21,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly FontSet fonts = new();
     private readonly FlatShapes flat = new();
     private readonly TextLayout layout = new();
-    private readonly List<UiDrawItem> items = [];
+    // Room for what a busy screen shows at once (a match's board, markers and pops, or the menu's rows),
+    // so more of them showing mid-match grows nothing.
+    private readonly List<UiDrawItem> items = new(256);
     private readonly UiStrokes strokes = new();
     private readonly Dictionary<string, Texture2D?> textures = [];
 

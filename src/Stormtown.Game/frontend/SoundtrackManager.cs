@@ -54,11 +54,14 @@ public sealed class SoundtrackManager : Behaviour
     // One wait for every step: yielding the same one again is the same as a new one of the same length.
     private static readonly WaitSeconds PassoDoPitch = new(0.05f);
 
-    public static IEnumerator SubirPitch(Engine engine)
+    public static IEnumerator SubirPitch(Engine engine) => SubirPitch(engine, PassoDoPitch);
+
+    // The wait is handed in, so it is made when the lift is, not at its first step.
+    private static IEnumerator SubirPitch(Engine engine, WaitSeconds passo)
     {
         for (int i = 0; i < 25; i++)
         {
-            yield return PassoDoPitch;
+            yield return passo;
             if (Fonte(engine) is { } music)
             {
                 music.pitch += 0.004f;

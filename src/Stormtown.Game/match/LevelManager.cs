@@ -154,8 +154,10 @@ public sealed class LevelManager : Behaviour
 
     public void AtualizarUIGame(float timer)
     {
-        int m = (int)MathF.Floor(timer / 60f);
-        int s = (int)MathF.Floor(timer - (60f * m));
+        // The last frame's step takes the time a little below zero: the clock stops at 0:00.
+        float left = MathF.Max(0f, timer);
+        int m = (int)MathF.Floor(left / 60f);
+        int s = (int)MathF.Floor(left - (60f * m));
         if (txtTimer is not null && (m != shownMinutes || s != shownSeconds))
         {
             txtTimer.text = NumberText.Clock(m, s);
