@@ -212,7 +212,10 @@ public sealed class GameOverScript : Behaviour
         profile.AddInt(ProfileKeys.coins, coins);
     }
 
-    public IEnumerator AnimacaoSubiuNivel(float primeiroXPBarra)
+    public IEnumerator AnimacaoSubiuNivel(float primeiroXPBarra) => AnimacaoSubiuNivel(primeiroXPBarra, Step);
+
+    // The step's wait is handed in, so it is made as the screen opens rather than at the bar's first step.
+    private IEnumerator AnimacaoSubiuNivel(float primeiroXPBarra, WaitSeconds passo)
     {
         float p = primeiroXPBarra;
         yield return new WaitSeconds(1.5f);
@@ -233,7 +236,7 @@ public sealed class GameOverScript : Behaviour
                 for (int x = 0; x < 60; x++)
                 {
                     SetFill(slLevel, p + ((x + 1) / 60f));
-                    yield return Step;
+                    yield return passo;
                     if (slLevel is null || slLevel.fillAmount >= 1f)
                     {
                         break;
@@ -251,7 +254,7 @@ public sealed class GameOverScript : Behaviour
             {
                 c += xpAtual / 60f;
                 SetFill(slLevel, c / baseXp);
-                yield return Step;
+                yield return passo;
             }
         }
         else
@@ -264,7 +267,7 @@ public sealed class GameOverScript : Behaviour
                 SetFill(slLevel, (c / baseXp * (1f - p)) + (p * 0.9f));
                 SetText(txtPreviousLevel, TextoNivel(level));
                 SetText(txtNextLevel, TextoNivel(level + 1));
-                yield return Step;
+                yield return passo;
             }
         }
     }
