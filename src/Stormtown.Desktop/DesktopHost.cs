@@ -555,6 +555,9 @@ internal sealed class DesktopHost : IDisposable
             }
             Image img = Raylib.LoadImageFromTexture(shot.Texture);
             Raylib.ImageFlipVertical(ref img);
+            // Translucent strokes leave their coverage in the picture's alpha, which the window never shows:
+            // saved with it, the tornado and the panels would come out see-through in an image viewer.
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
             bool ok = Raylib.ExportImage(img, path);
             Raylib.UnloadImage(img);
             if (!ok)
