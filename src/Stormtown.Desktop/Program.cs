@@ -40,6 +40,8 @@ public static class Program
     {
         // Reading the record and starting its compiler takes a few milliseconds: not the window's.
         _ = Task.Run(JitWarmStart.Begin);
+        // The runtime's cast cache reaches its full size here, so no cast mid-play ever grows it.
+        _ = Task.Run(CastCacheWarmup.Fill);
         string scene = o.Scene ?? GameScenes.FirstScene;
         bool isMap = GameScenes.Maps.Contains(scene);
         if (o.Mode is not null && !isMap)

@@ -8,9 +8,12 @@ namespace Stormtown.Platform;
 /// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>Voices made with the system, so a sound played mid-play makes none (more are made past these).</summary>
+    internal const int VoicesKept = 32;
+
     private readonly Engine engine;
-    private readonly List<ActiveVoice> voices = [];
-    private readonly Stack<ActiveVoice> spare = new();
+    private readonly List<ActiveVoice> voices = new(VoicesKept);
+    private readonly Stack<ActiveVoice> spare = new(VoicesKept);
     private IAudioBackend backend;
     private float masterVolume = 1f;
     private bool muted;
@@ -21,6 +24,10 @@ public sealed class AudioSystem
         this.engine = engine;
         backend = new AudioRecorder(engine.Time);
         engine.FrameLate += Update;
+        for (int i = 0; i < VoicesKept; i++)
+        {
+            spare.Push(new ActiveVoice());
+        }
     }
 
     /// <summary>Where sound goes; the headless default is an <see cref="AudioRecorder"/>. Replacing it stops every voice.</summary>
