@@ -60,8 +60,7 @@ public static class Program
         string profileFolder = ProfileLocation.Resolve(o.ProfileDir);
         IPreferenceStore? opened = null;
         string? inUse = null;
-        var window = new WindowStart(o.WindowWidth ?? DefaultWidth, o.WindowHeight ?? DefaultHeight,
-            new QualitySettings { Level = o.Quality ?? QualitySettings.DefaultLevel }.Antialiasing);
+        var window = new WindowStart(o.WindowWidth ?? DefaultWidth, o.WindowHeight ?? DefaultHeight);
         int exitCode = DesktopApp.Run(window, () =>
         {
             IPreferenceStore? store = CliTools.OpenGameProfile(profileFolder, Console.Error, message => inUse = message);
