@@ -12,7 +12,7 @@ public static class DesktopApp
     public static int Run(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return Run(new WindowStart(options.WindowWidth, options.WindowHeight, Antialiasing: false, options.Title), () => options, 0);
+        return Run(new WindowStart(options.WindowWidth, options.WindowHeight, options.Title), () => options, 0);
     }
 
     /// <summary>

@@ -28,6 +28,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibInput input = new();
     private FrameTarget? sceneTarget;
     private FrameTarget? shotTarget;
+    private MultisampleTarget? multisample;
     private readonly ViewTargets views = new();
     private bool windowOpen;
     private Task? firstScene;
@@ -64,13 +65,8 @@ internal sealed class DesktopHost : IDisposable
         // Then the first scene, which needs no window either; its objects start in the first frame.
         firstScene = prepared.ContinueWith(OpenFirstScene, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         Task<Image> decodedIcon = Task.Run(LoadIcon);
-        // Multisampling can only be chosen with the window: it follows the quality the run starts with.
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (start.Antialiasing)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-        Raylib.SetConfigFlags(flags);
+        // The window is never multisampled: the quality that asks for it draws into a framebuffer of its own.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         StartupTimeline.Mark("opening the window");
         captureFolder = NativeCaptureFolder.OpenWindowFrom(() => Raylib.InitWindow(start.Width, start.Height, start.Title));
         windowOpen = Raylib.IsWindowReady();
@@ -128,6 +124,7 @@ internal sealed class DesktopHost : IDisposable
         }
         sceneTarget = new FrameTarget();
         shotTarget = new FrameTarget();
+        multisample = new MultisampleTarget();
         lastWidth = Raylib.GetScreenWidth();
         lastHeight = Raylib.GetScreenHeight();
         return Loop();
@@ -156,6 +153,7 @@ internal sealed class DesktopHost : IDisposable
         views.Dispose();
         sceneTarget?.Dispose();
         shotTarget?.Dispose();
+        multisample?.Dispose();
         if (windowOpen)
         {
             Raylib.CloseWindow();
@@ -452,6 +450,8 @@ internal sealed class DesktopHost : IDisposable
         QualitySettings q = e.Quality;
         float scale = q.ResolutionScale;
         bool scaled = scale < 0.999f;
+        // Antialiasing at the window's full size; a preset without it gives the framebuffer back.
+        bool multisampled = multisample!.Follow(q.Antialiasing && !scaled, w, h);
         fromCache = false;
         views.Render(e, scene!);
 
@@ -467,6 +467,12 @@ internal sealed class DesktopHost : IDisposable
             // The interface is recorded before the frame is begun: a still one may be drawn from the picture it left.
             ui!.Record(e, scene.LastViewProjection, w, h);
             fromCache = interfaceCache.Prepare(ui, scene, w, h, offScreen: captureThisFrame);
+        }
+
+        if (multisampled)
+        {
+            DrawMultisampled(e, w, h);
+            return;
         }
 
         if (captureThisFrame)
@@ -487,13 +493,31 @@ internal sealed class DesktopHost : IDisposable
         Present();
     }
 
+    /// <summary>The frame drawn multisampled, then resolved into the screenshot's picture when one is taken, and into the window.</summary>
+    private void DrawMultisampled(Engine e, int w, int h)
+    {
+        Raylib.BeginTextureMode(multisample!.Frame);
+        Compose(e, w, h, scaled: false);
+        Raylib.EndTextureMode();
+        if (captureThisFrame)
+        {
+            RenderTexture2D shot = shotTarget!.Ensure(w, h);
+            multisample.ResolveInto(shot.Id);
+            SaveShot(shot);
+        }
+        Raylib.BeginDrawing();
+        Present(multisample);
+    }
+
     /// <summary>
-    /// Ends the frame. On software GL the swap waits for the rasteriser to finish the frame, so the time
-    /// spent here is the rasteriser's share of the frame beyond what it did while the game was drawing.
+    /// Ends the frame (resolving a multisampled one into the window first). On software GL the swap (and
+    /// the resolve) waits for the rasteriser to finish the frame, so the time spent here is the
+    /// rasteriser's share of the frame beyond what it did while the game was drawing.
     /// </summary>
-    private void Present()
+    private void Present(MultisampleTarget? resolveFrom = null)
     {
         long before = Stopwatch.GetTimestamp();
+        resolveFrom?.ResolveInto(0);
         Raylib.EndDrawing();
         presentTicks += Stopwatch.GetTimestamp() - before;
     }
@@ -531,6 +555,9 @@ internal sealed class DesktopHost : IDisposable
             }
             Image img = Raylib.LoadImageFromTexture(shot.Texture);
             Raylib.ImageFlipVertical(ref img);
+            // Translucent strokes leave their coverage in the picture's alpha, which the window never shows:
+            // saved with it, the tornado and the panels would come out see-through in an image viewer.
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
             bool ok = Raylib.ExportImage(img, path);
             Raylib.UnloadImage(img);
             if (!ok)

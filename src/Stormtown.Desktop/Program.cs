@@ -40,6 +40,8 @@ public static class Program
     {
         // Reading the record and starting its compiler takes a few milliseconds: not the window's.
         _ = Task.Run(JitWarmStart.Begin);
+        // The runtime's cast cache reaches its full size here, so no cast mid-play ever grows it.
+        _ = Task.Run(CastCacheWarmup.Fill);
         string scene = o.Scene ?? GameScenes.FirstScene;
         bool isMap = GameScenes.Maps.Contains(scene);
         if (o.Mode is not null && !isMap)
@@ -58,8 +60,7 @@ public static class Program
         string profileFolder = ProfileLocation.Resolve(o.ProfileDir);
         IPreferenceStore? opened = null;
         string? inUse = null;
-        var window = new WindowStart(o.WindowWidth ?? DefaultWidth, o.WindowHeight ?? DefaultHeight,
-            new QualitySettings { Level = o.Quality ?? QualitySettings.DefaultLevel }.Antialiasing);
+        var window = new WindowStart(o.WindowWidth ?? DefaultWidth, o.WindowHeight ?? DefaultHeight);
         int exitCode = DesktopApp.Run(window, () =>
         {
             IPreferenceStore? store = CliTools.OpenGameProfile(profileFolder, Console.Error, message => inUse = message);

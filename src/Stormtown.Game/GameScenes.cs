@@ -67,6 +67,8 @@ public static class GameScenes
 
     private static void InstallSounds(Engine engine)
     {
+        // The effects switch is made now rather than by the first sound, which may come mid-play.
+        engine.Global<SoundSettings>();
         MatchSounds s = MatchSounds.Of(engine);
         if (s.countdown is not null)
         {

@@ -17,14 +17,21 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private const int StreamFrames = 4096;
 
     private readonly Dictionary<AudioClip, ClipSound> clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, Voice> voices = [];
-    private readonly Stack<Voice> spareVoices = new();
+    /// <summary>Voices made with the backend, so a sound played mid-play makes none (more are made past these).</summary>
+    private const int VoicesKept = 32;
+
+    private readonly Dictionary<int, Voice> voices = new(VoicesKept);
+    private readonly Stack<Voice> spareVoices = new(VoicesKept);
     private readonly float[] streamScratch = new float[StreamFrames];
     private bool streamedOnce;
 
     public RaylibAudioBackend()
     {
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        for (int i = 0; i < VoicesKept; i++)
+        {
+            spareVoices.Push(new Voice());
+        }
     }
 
     public void Play(int voice, in VoiceStart start)
@@ -262,7 +269,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         public Sound Sound { get; } = sound;
 
-        public Stack<Sound> Spare { get; } = new();
+        /// <summary>Aliases done with, for the next plays; room for a few made with the clip.</summary>
+        public Stack<Sound> Spare { get; } = new(4);
     }
 
     private sealed class Voice

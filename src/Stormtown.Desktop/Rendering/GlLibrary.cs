@@ -4,9 +4,10 @@ namespace Stormtown.Desktop.Rendering;
 
 /// <summary>
 /// GL's own entry points, for the few calls raylib does not wrap: found in the system's GL library, which
-/// raylib has already loaded by the time anything draws.
+/// raylib has already loaded by the time anything draws. Windows' library exports only GL's oldest calls;
+/// the others come from the context, asked once the window is open.
 /// </summary>
-internal static class GlLibrary
+internal static partial class GlLibrary
 {
     private static readonly string[] Names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
         : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
@@ -22,6 +23,16 @@ internal static class GlLibrary
                 return address;
             }
         }
-        return 0;
+        return OperatingSystem.IsWindows() ? FromContext(function) : 0;
     }
+
+    private static nint FromContext(string function)
+    {
+        nint address = WglGetProcAddress(function);
+        // Some drivers answer a name they do not know with a small number rather than 0.
+        return address is 1 or 2 or 3 or -1 ? 0 : address;
+    }
+
+    [LibraryImport("opengl32.dll", EntryPoint = "wglGetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint WglGetProcAddress(string name);
 }

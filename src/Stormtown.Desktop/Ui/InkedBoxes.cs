@@ -17,10 +17,7 @@ internal static class InkedBoxes
         {
             return;
         }
-        if (marked.Length < cols * rows)
-        {
-            marked = new bool[cols * rows];
-        }
+        Reserve(width, height, tile, boxes, ref marked);
         Array.Clear(marked);
         foreach (ref readonly UiStroke s in strokes.Items)
         {
@@ -56,6 +53,25 @@ internal static class InkedBoxes
                 x = end;
             }
         }
+    }
+
+    /// <summary>
+    /// Room for the grid of a <paramref name="width"/> by <paramref name="height"/> frame and for the most
+    /// boxes it can hold, so that finding them never grows either.
+    /// </summary>
+    public static void Reserve(int width, int height, int tile, List<Rectangle> boxes, ref bool[] marked)
+    {
+        int cols = (width + tile - 1) / tile, rows = (height + tile - 1) / tile;
+        if (cols <= 0 || rows <= 0)
+        {
+            return;
+        }
+        if (marked.Length < cols * rows)
+        {
+            marked = new bool[cols * rows];
+        }
+        // A run takes at least one square and is followed by an empty one.
+        boxes.EnsureCapacity((cols + 1) / 2 * rows);
     }
 
     /// <summary>Adds a row's run, joined to the box that ends just above it with the same run.</summary>

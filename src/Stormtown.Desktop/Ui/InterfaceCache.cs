@@ -44,6 +44,8 @@ internal sealed class InterfaceCache : IDisposable
     /// </param>
     public bool Prepare(UiRenderer ui, SceneRenderer scene, int width, int height, bool offScreen)
     {
+        // Made at the first frame of a size rather than at the first picture, which may come mid-play.
+        InkedBoxes.Reserve(width, height, Tile, inked, ref marked);
         UiStrokes now = ui.Strokes;
         bool steady = now.SameAs(last);
         last.CopyFrom(now);

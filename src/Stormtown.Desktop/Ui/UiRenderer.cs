@@ -21,12 +21,11 @@ internal sealed class UiRenderer : IDisposable
     private readonly FontSet fonts = new();
     private readonly FlatShapes flat = new();
     private readonly TextLayout layout = new();
-    // Room for what a busy screen shows at once (a match's board, markers and pops, or the menu's rows),
-    // so more of them showing mid-match grows nothing.
-    private readonly List<UiDrawItem> items = new(256);
+    private readonly List<UiDrawItem> items = [];
     private readonly UiStrokes strokes = new();
     private readonly Dictionary<string, Texture2D?> textures = [];
 
+    private Scene? roomFor;
     private Transform? sunkButton;
     private int shadowLayers = 3;
     private float sunkBy;
@@ -41,6 +40,27 @@ internal sealed class UiRenderer : IDisposable
 
     /// <summary>This frame's drawing calls, as <see cref="Record"/> last made them.</summary>
     public UiStrokes Strokes => strokes;
+
+    /// <summary>
+    /// Room in the draw list for every graphic the new scene holds, shown or hidden (the menu builds its
+    /// screens when it opens), so showing one later never grows the list.
+    /// </summary>
+    private void RoomForScene(Engine engine)
+    {
+        roomFor = engine.Scenes.ActiveScene;
+        int graphics = 0;
+        foreach (GameObject go in engine.Objects.All)
+        {
+            foreach (Component c in go.Components)
+            {
+                if (c is Graphic)
+                {
+                    graphics++;
+                }
+            }
+        }
+        items.EnsureCapacity(graphics);
+    }
 
     /// <summary>Records and draws the interface in one go.</summary>
     public void Draw(Engine engine, in Matrix4x4 viewProjection, int width, int height)
@@ -59,7 +79,18 @@ internal sealed class UiRenderer : IDisposable
 
         engine.Ui.UpdateLayout();
         items.Clear();
+        if (engine.Scenes.ActiveScene != roomFor)
+        {
+            RoomForScene(engine);
+        }
+        int room = items.Capacity;
         engine.Ui.CollectDrawList(items);
+        if (items.Capacity != room)
+        {
+            // A fuller screen than any before: room for twice what it draws, so a notice or a row that
+            // comes over it later never grows the list again.
+            items.EnsureCapacity(2 * items.Count);
+        }
         sunkButton = null;
         foreach (UiDrawItem item in items)
         {

@@ -69,6 +69,9 @@ public static class MainMenuScene
         RateUsPrompt.Build(root, lingua);
         var backKey = root.AddComponent(new AndroidButtonManager { tela = AndroidButtonManager.Sair });
         backKey.TelaDesejaSair = QuitPrompt.Build(root, lingua, backKey);
+        // Room in the per-frame hook lists for every object of the menu at once, so a notice or a screen
+        // switched on later never has to grow them.
+        engine.Objects.ReserveHooks(engine.Objects.Count);
     }
 
     private static void BuildStage(Scene scene)

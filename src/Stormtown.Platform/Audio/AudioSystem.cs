@@ -8,9 +8,10 @@ namespace Stormtown.Platform;
 /// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>Voices made with the system, so a sound played mid-play makes none (more are made past these).</summary>
+    internal const int VoicesKept = 32;
+
     private readonly Engine engine;
-    // Room for the voices a busy match plays at once, made with the engine so the first sounds make nothing.
-    private const int VoicesKept = 32;
     private readonly List<ActiveVoice> voices = new(VoicesKept);
     private readonly Stack<ActiveVoice> spare = new(VoicesKept);
     private IAudioBackend backend;

@@ -12,6 +12,11 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
+    protected Behaviour()
+    {
+        Hooks = HookSet.For(GetType());
+    }
+
     public LifecycleState State { get; internal set; } = LifecycleState.Created;
 
     /// <summary>OnEnable has run without a matching OnDisable.</summary>
@@ -22,7 +27,11 @@ public abstract class Behaviour : Component
     /// <summary>This behaviour's index in each hook list (update, fixed update, late update), or -1.</summary>
     internal int[] HookSlots { get; } = [-1, -1, -1];
 
-    internal HookSet Hooks => HookSet.For(GetType());
+    /// <summary>
+    /// Looked up when the behaviour is made (while its scene is built), not at its first enabling: a class
+    /// first switched on mid-play (a notice, an effect) then makes nothing new.
+    /// </summary>
+    internal HookSet Hooks { get; }
 
     /// <summary>The late update is switched off for now (see <see cref="SetLateUpdateOn"/>).</summary>
     internal bool LateUpdateOff { get; private set; }

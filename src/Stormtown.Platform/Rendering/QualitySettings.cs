@@ -1,11 +1,11 @@
 namespace Stormtown.Platform;
 
 /// <summary>
-/// What one quality preset asks of the window. The renderer reads these values each frame (multisampling
-/// only when the window opens), so tuning a preset happens here and nowhere else.
+/// What one quality preset asks of the window. The renderer reads these values each frame, so tuning a
+/// preset happens here and nowhere else.
 /// </summary>
 /// <param name="Name">Shown on the settings screen's button.</param>
-/// <param name="Msaa">4x multisampling; chosen with the window, so it follows the preset the run starts with.</param>
+/// <param name="Msaa">4x multisampling of the frame (the world and the interface over it) where the world is drawn at the window's full size; taken up and given back as the preset changes.</param>
 /// <param name="Shadows">The soft blob shadows under objects and tornadoes.</param>
 /// <param name="EffectScale">Share of the particles and debris each burst shows.</param>
 /// <param name="DrawDistance">Share of the camera's far distance drawn; the fog hides the cut.</param>

@@ -162,10 +162,15 @@ public sealed class DailyMissionsCollect : Behaviour, IMissionNotifier
         return true;
     }
 
-    /// <summary>The menu tells of missions drawn while it was not there to.</summary>
+    /// <summary>Makes itself known to the run's missions; the menu tells of missions drawn while it was not there to.</summary>
     protected override void Start()
     {
-        if (!soConclusoes && FindObjectOfType<DailyMissionsManager>() is { novasPorAvisar: true } manager && AvisarNovasMissoes())
+        if (FindObjectOfType<DailyMissionsManager>() is not { } manager)
+        {
+            return;
+        }
+        manager.ConhecerNotificador(this);
+        if (!soConclusoes && manager.novasPorAvisar && AvisarNovasMissoes())
         {
             manager.novasPorAvisar = false;
         }

@@ -24,6 +24,9 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
     /// <summary>The catalogue, built once when the manager is created.</summary>
     public readonly List<DailyMission> listaMissoes = [];
 
+    /// <summary>The scene's notifier, known from when the scene opened (see <see cref="ConhecerNotificador"/>).</summary>
+    private IMissionNotifier? notificador;
+
     /// <summary>Adds a manager to a scene (the menu holds one).</summary>
     public static DailyMissionsManager Criar(Scene scene)
     {
@@ -137,7 +140,32 @@ public sealed partial class DailyMissionsManager : Behaviour, IMissionCounter
         AvisarNovas();
     }
 
-    private void AvisarNovas() => novasPorAvisar = FindObjectOfType<IMissionNotifier>()?.AvisarNovasMissoes() != true;
+    private void AvisarNovas() => novasPorAvisar = Notificador()?.AvisarNovasMissoes() != true;
+
+    /// <summary>
+    /// A scene's notifier makes itself known as the scene opens, so the notice that follows a moment later
+    /// need not search every object for it.
+    /// </summary>
+    public void ConhecerNotificador(IMissionNotifier notifier)
+    {
+        if (!EmCena(notificador))
+        {
+            notificador = notifier;
+        }
+    }
+
+    /// <summary>The notifier made known while it is still on in its scene, else the first one on in the scene now.</summary>
+    private IMissionNotifier? Notificador()
+    {
+        if (!EmCena(notificador))
+        {
+            notificador = FindObjectOfType<IMissionNotifier>();
+        }
+        return notificador;
+    }
+
+    private static bool EmCena(IMissionNotifier? notifier) =>
+        notifier is not null && (notifier is not Behaviour b || (b.IsActiveAndEnabled && !b.GameObject.IsDestroying));
 
     private void CriarMissoes() => listaMissoes.AddRange(MissionCatalogue.Build());
 

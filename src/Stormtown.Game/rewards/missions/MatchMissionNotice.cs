@@ -22,7 +22,7 @@ public static class MatchMissionNotice
         MenuKit.Icon(MenuKit.Place(pill.GameObject, "Icon", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(60f, 60f)), "star", ColorUtil.White);
         MenuKit.Label(MenuKit.Element(pill.GameObject, "Text").Stretch(84f, 6f, 20f, 6f), MenuKit.Pick(lingua, "Missão completa!", "Mission complete!"),
             MenuKit.BodySize, MenuKit.Ink);
-        pill.GameObject.AddComponent<NotificationBlink>();
+        pill.GameObject.AddComponent<NotificationBlink>().KeepGraphics();
         pill.GameObject.SetActive(false);
         return canvas.AddComponent(new DailyMissionsCollect { imgNotificacao = pill.GameObject, soConclusoes = true, somNotific = SoundBank.Shared.Notification });
     }

@@ -147,7 +147,7 @@ public static class MissionsScreen
 
         RectTransform notice = MenuKit.Place(parent, "MissionNotification", UiAnchor.Right, new Vector2(-8f, 0f), new Vector2(76f, 76f));
         MenuKit.Icon(notice, "star", MenuKit.FirstPlace);
-        notice.GameObject.AddComponent<NotificationBlink>();
+        notice.GameObject.AddComponent<NotificationBlink>().KeepGraphics();
         notice.GameObject.SetActive(false);
         c.imgNotificacao = notice.GameObject;
     }

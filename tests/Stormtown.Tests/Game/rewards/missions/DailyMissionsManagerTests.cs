@@ -33,6 +33,23 @@ public class DailyMissionsManagerTests
     }
 
     [Fact]
+    public void The_notice_goes_to_the_notifier_made_known_at_the_opening_and_to_the_one_on_now_once_that_one_is_off()
+    {
+        var w = new MissionsWorld();
+        w.Open("A");
+        CountingNotifier known = w.engine.Scenes.ActiveScene.Create("Known").AddComponent<CountingNotifier>();
+        w.Manager.ConhecerNotificador(known);
+
+        w.Run(1.6f);
+        Assert.Equal((1, 0), (known.shown, w.Notifier.shown));
+
+        known.Enabled = false;
+        w.Profile.SetString(ProfileKeys.Idm(0), "");
+        Assert.True(w.Manager.RegistrarMissaoEm(0));
+        Assert.Equal((1, 1), (known.shown, w.Notifier.shown));
+    }
+
+    [Fact]
     public void The_same_day_draws_nothing_a_new_day_fills_only_empty_slots_and_a_clock_set_back_is_a_new_day()
     {
         var w = new MissionsWorld();
