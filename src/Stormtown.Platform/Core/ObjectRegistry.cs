@@ -22,6 +22,9 @@ public sealed class ObjectRegistry
     /// <summary>Removed objects may stay listed (not alive) until there are this many or a share of the list.</summary>
     private const int DeadKeptAtMost = 64;
 
+    // Made with the registry, so the first squeeze mid-match makes nothing.
+    private readonly Predicate<GameObject> isRemoved = static g => !g.IsAlive;
+
     internal ObjectRegistry(Engine engine)
     {
         this.engine = engine;
@@ -285,10 +288,10 @@ public sealed class ObjectRegistry
         {
             return;
         }
-        all.RemoveAll(static g => !g.IsAlive);
-        foreach (TagBucket b in tags.Values)
+        all.RemoveAll(isRemoved);
+        foreach (KeyValuePair<string, TagBucket> b in tags)
         {
-            b.All.RemoveAll(static g => !g.IsAlive);
+            b.Value.All.RemoveAll(isRemoved);
         }
         deadListed = 0;
     }
