@@ -113,7 +113,12 @@ public static class Program
                     store.SetInt(WindowHeightKey, h);
                 },
                 Quitting = _ => store.Close(),
-                FirstFrameDrawn = () => Soundtrack.ComposeInBackground().ContinueWith(_ => StartupTimeline.Mark("soundtrack composed"), TaskScheduler.Default),
+                FirstFrameDrawn = () =>
+                {
+                    _ = Soundtrack.ComposeInBackground().ContinueWith(_ => StartupTimeline.Mark("soundtrack composed"), TaskScheduler.Default);
+                    // Once the window shows, off its thread: about a tenth of a second of one core.
+                    _ = Task.Run(NativeBinding.BindAll);
+                },
             };
             return desktop;
         }, CliTools.ProfileInUseExitCode);

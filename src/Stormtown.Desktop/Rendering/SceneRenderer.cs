@@ -29,7 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // One per instanced program (surfaces, blob shadows, rings): each keeps its own stretch of buffer and view.
     private readonly InstanceDrawer[] drawers;
-    private readonly List<(float Top, InstanceBatch Batch)> groundBatches = [];
+    // Room for as many batches as the render list keeps room for, so the ground's never grows as the view
+    // turns onto more of it.
+    private readonly List<(float Top, InstanceBatch Batch)> groundBatches = new(512);
     private static readonly Comparison<(float Top, InstanceBatch Batch)> TopmostFirst = (x, y) => y.Top.CompareTo(x.Top);
     private const float RingLift = 0.05f;
     private const float HiddenBelow = 0.001f;

@@ -20,17 +20,8 @@ public sealed class MaterialCache
     /// </summary>
     public void Reserve(int more) => cache.EnsureCapacity(cache.Count + more);
 
-    /// <summary>Adds to <paramref name="results"/> every cached look that is opaque.</summary>
-    public void GetOpaque(List<Material> results)
-    {
-        foreach (Material m in cache.Values)
-        {
-            if (!m.Transparent)
-            {
-                results.Add(m);
-            }
-        }
-    }
+    /// <summary>Adds to <paramref name="results"/> every cached look.</summary>
+    public void GetAll(List<Material> results) => results.AddRange(cache.Values);
 
     /// <summary>Whether <paramref name="m"/> is one of the shared materials (and not a look of one object's own).</summary>
     public bool Holds(Material m) => cache.TryGetValue(Key(m.Color, m.Transparent, m.Unlit, m.Emission), out Material? shared) && ReferenceEquals(shared, m);

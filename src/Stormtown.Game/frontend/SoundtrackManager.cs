@@ -51,11 +51,17 @@ public sealed class SoundtrackManager : Behaviour
     /// The last half minute's lift: 25 steps of 0.004 every 0.05 s, a rise of 0.1 over 1.25 s, on the music
     /// player of the run, looked up at every step.
     /// </summary>
-    public static IEnumerator SubirPitch(Engine engine)
+    // One wait for every step: yielding the same one again is the same as a new one of the same length.
+    private static readonly WaitSeconds PassoDoPitch = new(0.05f);
+
+    public static IEnumerator SubirPitch(Engine engine) => SubirPitch(engine, PassoDoPitch);
+
+    // The wait is handed in, so it is made when the lift is, not at its first step.
+    private static IEnumerator SubirPitch(Engine engine, WaitSeconds passo)
     {
         for (int i = 0; i < 25; i++)
         {
-            yield return new WaitSeconds(0.05f);
+            yield return passo;
             if (Fonte(engine) is { } music)
             {
                 music.pitch += 0.004f;

@@ -21,7 +21,19 @@ public sealed class AppearPunch : Behaviour
         {
             return;
         }
+        Fazer();
+    }
+
+    /// <summary>
+    /// Makes the punch now and parks it, for a label that starts hidden: its first show then plays it again
+    /// instead of making one.
+    /// </summary>
+    public void Preparar() => Fazer().Cancel();
+
+    private Tween Fazer()
+    {
         punch = Engine.Tweens.Scale(GameObject, new Vector3(1f + forca), duracao).SetEase(Ease.Punch);
         punchForca = forca;
+        return punch;
     }
 }

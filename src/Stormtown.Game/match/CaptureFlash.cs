@@ -13,12 +13,14 @@ public sealed class CaptureFlash : Behaviour
     // Enough for the glows a big tornado keeps going at once; past that the pool grows as needed.
     private const int PooledMaterials = 128;
     private const int PooledGlows = 48;
-    private const int PartsPerObject = 8;
+    // The most parts of anything a tornado swallows (the scratch list's room too): a list kept for the
+    // next catch never has to grow, however many parts the caught object has.
+    private const int PartsPerObject = 32;
 
     public float brilhoMaximo = 0.9f;
 
     private readonly List<Glow> glowing = new(PooledGlows);
-    private readonly List<MeshRenderer> scratch = new(32);
+    private readonly List<MeshRenderer> scratch = new(PartsPerObject);
     private readonly Stack<Material> freeMaterials = new(PooledMaterials);
     private readonly Stack<List<Material>> freeLists = new(PooledGlows);
     private Action<DestroyableItem>? onCaught;

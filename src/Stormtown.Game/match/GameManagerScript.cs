@@ -1,4 +1,3 @@
-using System.Collections;
 using Stormtown.Game.Profile;
 using Stormtown.Platform;
 
@@ -41,21 +40,25 @@ public sealed class GameManagerScript : Behaviour
     }
 
     /// <summary>Takes the player out of play for <paramref name="timer"/> s with the overview camera on.</summary>
-    public void DesativarPlayer(GameObject go, float timer, GameObject? camMapa) =>
-        StartSequence(DesativarPlayerGame(go, timer, camMapa));
-
-    public IEnumerator DesativarPlayerGame(GameObject go, float timer, GameObject? camMapa)
+    public void DesativarPlayer(GameObject go, float timer, GameObject? camMapa)
     {
-        if (Engine.Global<GameModeState>().Mode != GameMode.Classic)
+        if (Engine.Global<GameModeState>().Mode == GameMode.Classic)
         {
-            yield break;
+            StartTimedSteps(ForaDeJogo, timer, DeVolta, go, camMapa);
         }
-        go.SetActive(false);
-        camMapa?.SetActive(true);
-        yield return new WaitSeconds(timer);
-        go.SetActive(true);
-        camMapa?.SetActive(false);
     }
+
+    private static readonly Action<object?, object?> ForaDeJogo = static (go, cam) =>
+    {
+        ((GameObject)go!).SetActive(false);
+        (cam as GameObject)?.SetActive(true);
+    };
+
+    private static readonly Action<object?, object?> DeVolta = static (go, cam) =>
+    {
+        ((GameObject)go!).SetActive(true);
+        (cam as GameObject)?.SetActive(false);
+    };
 
     protected override void Awake()
     {

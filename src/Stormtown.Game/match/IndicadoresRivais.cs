@@ -175,6 +175,9 @@ public sealed class IndicadoresRivais : Behaviour
             rotulos.Add(m.GameObject.GetComponentInChildren<Text>(includeInactive: true));
             setas.Add(m.Transform.Find(NomeSeta)?.GameObject.GetComponent<Image>());
         }
+        // Room for every marker, and the level texts made now rather than when the first marker shows.
+        Marcados.Capacity = Math.Max(Marcados.Capacity, marcadores.Count);
+        _ = Niveis.Length;
     }
 
     protected override void LateUpdate() => AtualizarMarcadores();

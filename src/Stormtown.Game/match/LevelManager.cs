@@ -45,6 +45,7 @@ public sealed class LevelManager : Behaviour
     public int gameModeAtual;
     public int qtdTotalItens;
     public bool aumentouPitch;
+    private IEnumerator? subidaDePitch;
     public int[] posicoesInimigosPossiveis = [];
     public int posicaoPlayer;
     public SizeGrower[] scores = [];
@@ -153,8 +154,10 @@ public sealed class LevelManager : Behaviour
 
     public void AtualizarUIGame(float timer)
     {
-        int m = (int)MathF.Floor(timer / 60f);
-        int s = (int)MathF.Floor(timer - (60f * m));
+        // The last frame's step takes the time a little below zero: the clock stops at 0:00.
+        float left = MathF.Max(0f, timer);
+        int m = (int)MathF.Floor(left / 60f);
+        int s = (int)MathF.Floor(left - (60f * m));
         if (txtTimer is not null && (m != shownMinutes || s != shownSeconds))
         {
             txtTimer.text = NumberText.Clock(m, s);
@@ -208,12 +211,6 @@ public sealed class LevelManager : Behaviour
         }
     }
 
-    public IEnumerator AumentadorDePitch()
-    {
-        aumentouPitch = true;
-        yield return Frontend.SoundtrackManager.SubirPitch(Engine);
-    }
-
     private string PercentText(int gone)
     {
         int total = qtdTotalItens;
@@ -265,6 +262,8 @@ public sealed class LevelManager : Behaviour
     protected override void Start()
     {
         NumberText.PrepareClocks(ModoAtual == GameMode.TimeTrial ? TimeTrialClockPrepared : timerTotal);
+        // The last half minute's lift, made now and started then.
+        subidaDePitch = Frontend.SoundtrackManager.SubirPitch(Engine);
         if (ModoAtual != GameMode.Classic)
         {
             return;
@@ -305,7 +304,10 @@ public sealed class LevelManager : Behaviour
         timerTotal -= DeltaTime;
         if (timerTotal < SegundosFinais && !aumentouPitch)
         {
-            StartSequence(AumentadorDePitch());
+            aumentouPitch = true;
+            // The one made at the start, once; a match started over in the same scene makes its own.
+            RunSequence(subidaDePitch ?? Frontend.SoundtrackManager.SubirPitch(Engine));
+            subidaDePitch = null;
         }
         if (timerTotal < 0f)
         {

@@ -25,19 +25,20 @@ public sealed class ObjectFader : Behaviour
     // Records of objects whose look is back, kept for the next ones so passing in front allocates nothing.
     private readonly Stack<ObjetosEmContato> spare = new();
 
-    // Records made up front: enough for the houses a camera looks through at once.
+    // Records made up front: enough for the houses a camera looks through at once, each with room for
+    // the parts of a rival's funnel at the top preset (38), the most of anything that passes in front.
     private const int RecordsAtStart = 24;
-    private const int PartsPerObject = 32;
+    private const int PartsPerObject = 64;
 
-    // The see-through twin of every opaque look on the map is made at the start, so fading a house in
-    // play finds its looks already made. (Translucent looks are few and get theirs when first faded.)
+    // The see-through twin of every look on the map is made at the start, so fading a house or a rival's
+    // translucent funnel in play finds its looks already made.
     protected override void Start()
     {
         MaterialCache cache = Engine.Global<MaterialCache>();
-        var opaque = new List<Material>(cache.Count);
-        cache.GetOpaque(opaque);
-        cache.Reserve(opaque.Count);
-        foreach (Material m in opaque)
+        var looks = new List<Material>(cache.Count);
+        cache.GetAll(looks);
+        cache.Reserve(looks.Count);
+        foreach (Material m in looks)
         {
             _ = SeeThrough(cache, m);
         }
@@ -47,6 +48,7 @@ public sealed class ObjectFader : Behaviour
         {
             spare.Push(new ObjetosEmContato(PartsPerObject));
         }
+        objs.Capacity = Math.Max(objs.Capacity, RecordsAtStart);
     }
 
     protected override void OnTriggerEnter(Collider other) => ObjetoEntrouNaFrente(other.GameObject);

@@ -141,6 +141,8 @@ public sealed class PlacarTop3 : Behaviour
         {
             pontosMostrados[k] = -1;
         }
+        // The player's own score row shows nothing until it first falls out of the three: its buffer is made now.
+        txtPontosJogador?.SetChars([]);
         Atualizar();
         InvokeRepeating(Atualizar, intervalo, intervalo);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Stormtown.Game.Profile;
@@ -29,28 +28,31 @@ public sealed partial class SizeGrower
     private GameMode ModoDeJogo => Engine.Global<GameModeState>().Mode;
 
     /// <summary>Takes a rival victim out of play; runs on the eliminator, so it ends if the eliminator goes out first.</summary>
-    public IEnumerator DesativarPlayer(GameObject go, float timer)
+    public void DesativarPlayer(GameObject go, float timer)
     {
         switch (ModoDeJogo)
         {
             case GameMode.TimeTrial:
                 Destroy(go);
-                yield break;
+                break;
             case GameMode.Classic:
-                go.SetActive(false);
-                yield return new WaitSeconds(timer);
-                go.SetActive(true);
+                StartTimedSteps(Desligar, timer, Ligar, go);
                 break;
         }
     }
 
-    public IEnumerator TirarImunidade()
+    private static readonly Action<object?, object?> Desligar = static (go, _) => ((GameObject)go!).SetActive(false);
+    private static readonly Action<object?, object?> Ligar = static (go, _) => ((GameObject)go!).SetActive(true);
+
+    // Back in play: no elimination either way for a moment, and no level-up effect left showing.
+    private static readonly Action<object?, object?> ComecarImunidade = static (g, _) =>
     {
-        LevelUpEffect?.SetActive(false);
-        podeMorrer = false;
-        yield return new WaitSeconds(TempoImunidade);
-        podeMorrer = true;
-    }
+        var s = (SizeGrower)g!;
+        s.LevelUpEffect?.SetActive(false);
+        s.podeMorrer = false;
+    };
+
+    private static readonly Action<object?, object?> AcabarImunidade = static (g, _) => ((SizeGrower)g!).podeMorrer = true;
 
     /// <summary>The elimination burst at <paramref name="position"/>, sized between this tornado and <paramref name="multTamanho"/>.</summary>
     public void ExplodirPlayer(Vector3 position, float multTamanho) =>
@@ -96,7 +98,7 @@ public sealed partial class SizeGrower
 
     public void AparecerNotificacao() => FindObjectOfType<IMissionNotifier>()?.AtivarNotificacao();
 
-    protected override void OnEnable() => StartSequence(TirarImunidade());
+    protected override void OnEnable() => StartTimedSteps(ComecarImunidade, TempoImunidade, AcabarImunidade, this);
 
     protected override void Update()
     {
@@ -130,7 +132,7 @@ public sealed partial class SizeGrower
         }
         else if (!isPlayer && v.levelAtual < levelAtual && v.podeMorrer)
         {
-            StartSequence(DesativarPlayer(v.GameObject, timerRespawn));
+            DesativarPlayer(v.GameObject, timerRespawn);
             DarXPTamanho(MathF.Ceiling(v.xpTotal / DivisorEntreRivais));
             ExplodirPlayer(v.Transform.Position, v.Transform.LocalScale.X);
             kills++;
@@ -140,7 +142,7 @@ public sealed partial class SizeGrower
     // The player knocks a smaller rival out.
     private void EliminarRival(SizeGrower v)
     {
-        StartSequence(DesativarPlayer(v.GameObject, timerRespawn));
+        DesativarPlayer(v.GameObject, timerRespawn);
         DarXPTamanho(MathF.Ceiling(v.xpTotal * ParteJogador));
         ExplodirPlayer(v.Transform.Position, v.Transform.LocalScale.X);
         kills++;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Stormtown.Game.Profile;
@@ -15,6 +14,8 @@ public sealed partial class SizeGrower : Behaviour
 {
     public const float FatorCrescimento = 1.18f;
     public const float FatorVelocidade = 1.1f;
+
+    private const int PassosGuardados = 48;
 
     public float LevelCap = 15f;
     public float timerRespawn = 3f;
@@ -139,7 +140,7 @@ public sealed partial class SizeGrower : Behaviour
         _ = nivelQChegou;
         if (LevelUpEffect is not null)
         {
-            StartSequence(LevelUpFX());
+            StartTimedSteps(MostrarLevelUp, 1f, EsconderLevelUp, this);
         }
         Transform.LocalScale *= FatorCrescimento;
         SetNameTag();
@@ -149,16 +150,18 @@ public sealed partial class SizeGrower : Behaviour
         }
     }
 
-    public IEnumerator LevelUpFX()
+    // The level-up effect: shown with its sound, hidden a second later (each level-up hides it at its own second).
+    private static readonly Action<object?, object?> MostrarLevelUp = static (g, _) =>
     {
-        if (isPlayer)
+        var s = (SizeGrower)g!;
+        if (s.isPlayer)
         {
-            emissor?.PlaySound(somLevelUp, 1f);
+            s.emissor?.PlaySound(s.somLevelUp, 1f);
         }
-        LevelUpEffect?.SetActive(true);
-        yield return new WaitSeconds(1f);
-        LevelUpEffect?.SetActive(false);
-    }
+        s.LevelUpEffect?.SetActive(true);
+    };
+
+    private static readonly Action<object?, object?> EsconderLevelUp = static (g, _) => ((SizeGrower)g!).LevelUpEffect?.SetActive(false);
 
     public void PreencherUI()
     {
@@ -186,6 +189,8 @@ public sealed partial class SizeGrower : Behaviour
 
     protected override void Start()
     {
+        // Room for the timed steps of a busy match (level-ups, eliminations, immunity), so none makes anything.
+        Engine.Sequences.KeepSpare(PassosGuardados);
         explosoes = FindObjectOfType<ExplosionManager>();
         if (isPlayer)
         {

@@ -65,7 +65,7 @@ public sealed class MatchHud
         hud.txtMatchStart.GameObject.AddComponent<AppearPunch>();
         // Under the timer, clear of the tornado in the middle of the screen.
         hud.txtNumKills = Label(play, "txtNumKills", "", UiAnchor.Top, new Vector2(0f, 120f), new Vector2(600f, 70f), 44f);
-        hud.txtNumKills.GameObject.AddComponent<AppearPunch>();
+        hud.txtNumKills.GameObject.AddComponent<AppearPunch>().Preparar();
         hud.txtNumKills.GameObject.SetActive(false);
 
         GameObject respawn = hud.telaRespawn = UiFactory.Stretched(canvas, "TelaRespawn").GameObject;

@@ -123,6 +123,22 @@ public abstract class Behaviour : Component
     /// </summary>
     public Sequence StartSequence(IEnumerator routine) => Engine.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// Starts a sequence owned by this behaviour that runs <paramref name="first"/> at once, waits
+    /// <paramref name="seconds"/> and then runs <paramref name="then"/>, each given <paramref name="a"/> and
+    /// <paramref name="b"/>: the same as a routine written that way, ending with this object in the same way,
+    /// but made of parts the engine reuses, so starting one on an event makes nothing. Pass static lambdas.
+    /// </summary>
+    public void StartTimedSteps(Action<object?, object?>? first, float seconds, Action<object?, object?> then, object? a = null, object? b = null) =>
+        Engine.Sequences.StartTimedSteps(this, first, seconds, then, a, b);
+
+    /// <summary>
+    /// Starts a sequence as <see cref="StartSequence"/> does, but hands no handle back: it ends only with this
+    /// object or <see cref="StopAllSequences"/>, and the engine reuses it afterwards. A routine made
+    /// beforehand (in Start) and started so on an event makes nothing.
+    /// </summary>
+    public void RunSequence(IEnumerator routine) => Engine.Sequences.StartUnheld(this, routine);
+
     public void StopSequence(Sequence? sequence) => sequence?.Stop();
 
     public void StopAllSequences() => Engine.Sequences.StopAll(this);

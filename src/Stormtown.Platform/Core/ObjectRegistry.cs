@@ -14,12 +14,16 @@ public sealed class ObjectRegistry
     private readonly HookList lateUpdaters = new(2);
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<Behaviour> startScratch = [];
-    private readonly List<GameObject> destroyQueue = [];
-    private readonly List<GameObject> destroyScratch = [];
+    // Room for the removals of a busy frame, so the first ones in play make nothing.
+    private readonly List<GameObject> destroyQueue = new(64);
+    private readonly List<GameObject> destroyScratch = new(64);
     private int deadListed;
 
     /// <summary>Removed objects may stay listed (not alive) until there are this many or a share of the list.</summary>
     private const int DeadKeptAtMost = 64;
+
+    // Made with the registry, so the first squeeze mid-match makes nothing.
+    private readonly Predicate<GameObject> isRemoved = static g => !g.IsAlive;
 
     internal ObjectRegistry(Engine engine)
     {
@@ -284,10 +288,10 @@ public sealed class ObjectRegistry
         {
             return;
         }
-        all.RemoveAll(static g => !g.IsAlive);
-        foreach (TagBucket b in tags.Values)
+        all.RemoveAll(isRemoved);
+        foreach (KeyValuePair<string, TagBucket> b in tags)
         {
-            b.All.RemoveAll(static g => !g.IsAlive);
+            b.Value.All.RemoveAll(isRemoved);
         }
         deadListed = 0;
     }

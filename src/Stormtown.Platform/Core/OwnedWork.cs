@@ -28,6 +28,13 @@ internal sealed class OwnedWorkList<T> where T : class, IOwnedWork
 
     public void Add(T work) => added.Add(work);
 
+    /// <summary>Room for <paramref name="extra"/> more at once, so adding them grows nothing.</summary>
+    public void Reserve(int extra)
+    {
+        added.EnsureCapacity(added.Count + extra);
+        running.EnsureCapacity(running.Count + added.Count + extra);
+    }
+
     /// <summary>The work to run this time, with the newly added work at its end.</summary>
     public List<T> BeginRun()
     {

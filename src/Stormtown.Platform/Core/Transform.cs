@@ -131,7 +131,7 @@ public sealed class Transform
         Vector3 pos = Position;
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
-        Parent?.children.Remove(this);
+        Parent?.Unlink(this);
         Parent = parent;
         parent?.children.Add(this);
         if (worldPositionStays)
@@ -258,8 +258,21 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
-        Parent?.children.Remove(this);
+        Parent?.Unlink(this);
         Parent = null;
+    }
+
+    // Found by reference: the list's own search would set up its comparer on the first removal in play.
+    private void Unlink(Transform child)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (ReferenceEquals(children[i], child))
+            {
+                children.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -3,7 +3,8 @@ namespace Stormtown.Platform;
 /// <summary>Yielded from a sequence: resume once this many seconds of game time have passed.</summary>
 public sealed class WaitSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    /// <summary>Settable by the engine alone, for the waits its own reused routines yield.</summary>
+    public float Seconds { get; internal set; } = seconds;
 }
 
 /// <summary>Yielded from a sequence: resume on the first frame the condition holds.</summary>

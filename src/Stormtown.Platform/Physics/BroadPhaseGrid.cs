@@ -27,6 +27,9 @@ internal sealed class BroadPhaseGrid
 
     private const int LentUpTo = 1024;
 
+    // Cells made in play outside the reserved area, before the table of cells has to grow.
+    private const int CellsBeyond = 1024;
+
     public BroadPhaseGrid(float cellSize)
     {
         CellSize = cellSize;
@@ -51,7 +54,8 @@ internal sealed class BroadPhaseGrid
     /// <summary>Makes every cell of the range now, so objects moving into them later allocate nothing.</summary>
     public void Reserve(int x0, int z0, int x1, int z1)
     {
-        cells.EnsureCapacity(cells.Count + ((x1 - x0 + 1) * (z1 - z0 + 1)));
+        // And room for cells beyond it, which take their lists from the lent ones (something thrown off the map).
+        cells.EnsureCapacity(cells.Count + ((x1 - x0 + 1) * (z1 - z0 + 1)) + CellsBeyond);
         for (int x = x0; x <= x1; x++)
         {
             for (int z = z0; z <= z1; z++)
@@ -86,7 +90,7 @@ internal sealed class BroadPhaseGrid
                 long key = Key(x, z);
                 if (!cells.TryGetValue(key, out List<Collider>? list))
                 {
-                    list = new List<Collider>(CellRoom);
+                    list = lent[BitOperations.Log2(CellRoom)] is { Count: > 0 } spare ? spare.Pop() : new List<Collider>(CellRoom);
                     cells[key] = list;
                 }
                 else if (list.Count == list.Capacity)

@@ -60,11 +60,24 @@ public sealed class UiSystem
     /// <summary>HUD panels shown now that labels over the world keep out of (their screen rects).</summary>
     public IReadOnlyList<RectTransform> WorldTextCovers => worldTextCovers;
 
-    private readonly List<RectTransform> worldTextCovers = [];
+    // Room for every panel a screen has over the labels, so one shown mid-match (the player's own score
+    // row) grows nothing.
+    private readonly List<RectTransform> worldTextCovers = new(16);
 
     internal void AddWorldTextCover(RectTransform area) => worldTextCovers.Add(area);
 
-    internal void RemoveWorldTextCover(RectTransform area) => worldTextCovers.Remove(area);
+    internal void RemoveWorldTextCover(RectTransform area)
+    {
+        // By reference, the same as the list's own search without setting up a comparer on first use.
+        for (int i = 0; i < worldTextCovers.Count; i++)
+        {
+            if (ReferenceEquals(worldTextCovers[i], area))
+            {
+                worldTextCovers.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     public IReadOnlyList<Joystick> Joysticks => joysticks;
 

@@ -29,6 +29,9 @@ public sealed class GameOverScript : Behaviour
     public Image? slLevel;
     public Image? slPorcentagemSolo;
     public int LevelCap = ResultsFormulas.DefaultLevelCap;
+
+    // The level numbers shown, each made once.
+    private string?[] textosNivel = [];
     public int xpKillsClassic = ResultsFormulas.DefaultXpKillsClassic;
     public int niveisSubiu;
     public string lingua = "";
@@ -173,10 +176,15 @@ public sealed class GameOverScript : Behaviour
             ShowMaxLevel();
             return;
         }
-        SetText(txtPreviousLevel, level.ToString(CultureInfo.InvariantCulture));
-        SetText(txtNextLevel, (level + 1).ToString(CultureInfo.InvariantCulture));
+        SetText(txtPreviousLevel, TextoNivel(level));
+        SetText(txtNextLevel, TextoNivel(level + 1));
 
         ResultsFormulas.LevelGain gain = ResultsFormulas.AddExperience(level, profile.GetInt(ProfileKeys.XPAtual), xp, LevelCap);
+        // The labels the bar will tick through, made now rather than while it fills.
+        for (int n = level; n <= gain.Level + 1; n++)
+        {
+            _ = TextoNivel(n);
+        }
         // A result worth no experience is measured too, so its bar starts from where the profile stands.
         if (primeiroValorSlider == -1f || gain.LevelsGained > 0)
         {
@@ -204,7 +212,10 @@ public sealed class GameOverScript : Behaviour
         profile.AddInt(ProfileKeys.coins, coins);
     }
 
-    public IEnumerator AnimacaoSubiuNivel(float primeiroXPBarra)
+    public IEnumerator AnimacaoSubiuNivel(float primeiroXPBarra) => AnimacaoSubiuNivel(primeiroXPBarra, Step);
+
+    // The step's wait is handed in, so it is made as the screen opens rather than at the bar's first step.
+    private IEnumerator AnimacaoSubiuNivel(float primeiroXPBarra, WaitSeconds passo)
     {
         float p = primeiroXPBarra;
         yield return new WaitSeconds(1.5f);
@@ -225,7 +236,7 @@ public sealed class GameOverScript : Behaviour
                 for (int x = 0; x < 60; x++)
                 {
                     SetFill(slLevel, p + ((x + 1) / 60f));
-                    yield return Step;
+                    yield return passo;
                     if (slLevel is null || slLevel.fillAmount >= 1f)
                     {
                         break;
@@ -233,8 +244,8 @@ public sealed class GameOverScript : Behaviour
                 }
                 p = 0f;
                 shown++;
-                SetText(txtPreviousLevel, shown.ToString(CultureInfo.InvariantCulture));
-                SetText(txtNextLevel, (shown + 1).ToString(CultureInfo.InvariantCulture));
+                SetText(txtPreviousLevel, TextoNivel(shown));
+                SetText(txtNextLevel, TextoNivel(shown + 1));
                 SetFill(slLevel, 0f);
             }
             float baseXp = 1500f * level;
@@ -243,7 +254,7 @@ public sealed class GameOverScript : Behaviour
             {
                 c += xpAtual / 60f;
                 SetFill(slLevel, c / baseXp);
-                yield return Step;
+                yield return passo;
             }
         }
         else
@@ -254,14 +265,27 @@ public sealed class GameOverScript : Behaviour
             {
                 c += xpAtual / 60f;
                 SetFill(slLevel, (c / baseXp * (1f - p)) + (p * 0.9f));
-                SetText(txtPreviousLevel, level.ToString(CultureInfo.InvariantCulture));
-                SetText(txtNextLevel, (level + 1).ToString(CultureInfo.InvariantCulture));
-                yield return Step;
+                SetText(txtPreviousLevel, TextoNivel(level));
+                SetText(txtNextLevel, TextoNivel(level + 1));
+                yield return passo;
             }
         }
     }
 
     public string TransformTime(float timer) => NumberText.TransformTime(timer);
+
+    private string TextoNivel(int n)
+    {
+        if (textosNivel.Length < LevelCap + 2)
+        {
+            textosNivel = new string?[LevelCap + 2];
+        }
+        if ((uint)n >= (uint)textosNivel.Length)
+        {
+            return n.ToString(CultureInfo.InvariantCulture);
+        }
+        return textosNivel[n] ??= n.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void AparecerNotificacao() => FindObjectOfType<IMissionNotifier>()?.AtivarNotificacao();
 

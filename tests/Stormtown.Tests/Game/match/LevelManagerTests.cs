@@ -62,6 +62,10 @@ public class LevelManagerTests
         Assert.True(m.telaGameOver.ActiveSelf);
         Assert.False(m.telaGamePlay!.ActiveSelf);
         Assert.False(m.telaRespawn!.ActiveSelf);
+        // The last step took the time below zero: the clock stops at 0:00 rather than wrapping to -1:59.
+        host.Frame();
+        Assert.True(m.timerTotal < 0f);
+        Assert.Equal("0:00", m.txtTimer!.text);
     }
 
     [Fact]

@@ -80,4 +80,31 @@ public class OverlapTests
         var results = new List<Collider>();
         Assert.Equal(3, f.Engine.Physics.OverlapSphere(new Vector3(0f, 0f, 0f), 1000f, results));
     }
+
+    [Fact]
+    public void Things_thrown_past_the_reserved_area_make_no_cells_of_their_own()
+    {
+        var f = new PhysicsFixture();
+        f.Engine.Physics.ReserveArea(new Vector2(-20f), new Vector2(20f));
+        var thrown = new GameObject[4];
+        for (int i = 0; i < thrown.Length; i++)
+        {
+            thrown[i] = f.Food("thrown" + i, new Vector3(i * 3f, 0f, 0f));
+        }
+        f.Step(3);
+        var results = new List<Collider>(8);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Off the edge and on across fresh ground, a few cells at a time.
+        for (int step = 1; step <= 40; step++)
+        {
+            for (int i = 0; i < thrown.Length; i++)
+            {
+                thrown[i].Transform.Position = new Vector3(20f + (step * 7f), 0f, i * 40f);
+            }
+            f.Step();
+        }
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1, f.Engine.Physics.OverlapSphere(new Vector3(300f, 0f, 80f), 1f, results));
+        Assert.Equal(0, made);
+    }
 }
