@@ -40,7 +40,13 @@ public sealed class GameManagerScript : Behaviour
     }
 
     /// <summary>Takes the player out of play for <paramref name="timer"/> s with the overview camera on.</summary>
-    public void DesativarPlayer(GameObject go, float timer, GameObject? camMapa)
+    public void DesativarPlayer(GameObject go, float timer, GameObject? camMapa) => DesativarPlayerGame(go, timer, camMapa);
+
+    /// <summary>
+    /// The player's out-of-play sequence (classic only): out with the overview camera on, back after
+    /// <paramref name="timer"/> s where it went out. Its steps are the engine's reused ones.
+    /// </summary>
+    public void DesativarPlayerGame(GameObject go, float timer, GameObject? camMapa)
     {
         if (Engine.Global<GameModeState>().Mode == GameMode.Classic)
         {

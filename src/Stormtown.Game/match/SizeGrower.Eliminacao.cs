@@ -98,7 +98,10 @@ public sealed partial class SizeGrower
 
     public void AparecerNotificacao() => FindObjectOfType<IMissionNotifier>()?.AtivarNotificacao();
 
-    protected override void OnEnable() => StartTimedSteps(ComecarImunidade, TempoImunidade, AcabarImunidade, this);
+    /// <summary>The immunity after coming into play: a timed sequence of the engine's reused steps.</summary>
+    public void TirarImunidade() => StartTimedSteps(ComecarImunidade, TempoImunidade, AcabarImunidade, this);
+
+    protected override void OnEnable() => TirarImunidade();
 
     protected override void Update()
     {

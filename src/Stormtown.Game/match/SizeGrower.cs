@@ -140,7 +140,7 @@ public sealed partial class SizeGrower : Behaviour
         _ = nivelQChegou;
         if (LevelUpEffect is not null)
         {
-            StartTimedSteps(MostrarLevelUp, 1f, EsconderLevelUp, this);
+            LevelUpFX();
         }
         Transform.LocalScale *= FatorCrescimento;
         SetNameTag();
@@ -150,7 +150,12 @@ public sealed partial class SizeGrower : Behaviour
         }
     }
 
-    // The level-up effect: shown with its sound, hidden a second later (each level-up hides it at its own second).
+    /// <summary>
+    /// The level-up effect's timed sequence: shown with its sound, hidden a second later (each level-up hides
+    /// it at its own second). Its steps are the engine's reused ones, so a level-up makes nothing.
+    /// </summary>
+    public void LevelUpFX() => StartTimedSteps(MostrarLevelUp, 1f, EsconderLevelUp, this);
+
     private static readonly Action<object?, object?> MostrarLevelUp = static (g, _) =>
     {
         var s = (SizeGrower)g!;
