@@ -219,7 +219,7 @@ internal sealed class DesktopHost : IDisposable
                 // The processor time first: reading it allocates, which belongs to the report, not to play.
                 cpuAt60 = Environment.CpuUsage.TotalTime;
                 ownCpuAt60 = ThreadClock.Seconds();
-                allocatedAt60 = GC.GetAllocatedBytesForCurrentThread();
+                allocatedAt60 = GC.GetAllocatedBytesForCurrentThread() - DiagnosticAllocations.Bytes;
             }
             if (options.Frames > 0 && frames >= options.Frames)
             {
@@ -229,7 +229,7 @@ internal sealed class DesktopHost : IDisposable
         double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         if (options.ReportFrameTimes)
         {
-            long perFrame = frames > 60 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAt60) / (frames - 60) : -1;
+            long perFrame = frames > 60 ? (GC.GetAllocatedBytesForCurrentThread() - DiagnosticAllocations.Bytes - allocatedAt60) / (frames - 60) : -1;
             double waited = Stopwatch.GetElapsedTime(0, presentTicks).TotalSeconds;
             // Processor time of every thread (the rasteriser's included): the work a frame costs, which a
             // busy machine stretches out in fps but not here.

@@ -177,11 +177,15 @@ public static class Program
             {
                 return;
             }
-            long heap = GC.GetTotalMemory(forceFullCollection: true);
-            long rss = Environment.WorkingSet;
-            Console.Error.WriteLine(FormattableString.Invariant(
-                $"stormtown: autoplay: {opened} open (scene {++scenes}); managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB, {engine.Objects.Count} objects"));
-            opened = null;
+            // The line is the demo's, not play's: the frame report leaves what it makes out of its count.
+            DiagnosticAllocations.Booked(() =>
+            {
+                long heap = GC.GetTotalMemory(forceFullCollection: true);
+                long rss = Environment.WorkingSet;
+                Console.Error.WriteLine(FormattableString.Invariant(
+                    $"stormtown: autoplay: {opened} open (scene {++scenes}); managed heap {heap / 1048576.0:0.0} MB, resident {rss / 1048576.0:0.0} MB, {engine.Objects.Count} objects"));
+                opened = null;
+            });
         };
     }
 
