@@ -17,8 +17,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private const int StreamFrames = 4096;
 
     private readonly Dictionary<AudioClip, ClipSound> clips = new(ReferenceEqualityComparer.Instance);
-    /// <summary>Voices made with the backend, so a sound played mid-play makes none (more are made past these).</summary>
-    private const int VoicesKept = 32;
+    /// <summary>As many voices made with the backend as the engine keeps ready, so a sound played mid-play makes none.</summary>
+    private const int VoicesKept = AudioSystem.VoicesKept;
 
     private readonly Dictionary<int, Voice> voices = new(VoicesKept);
     private readonly Stack<Voice> spareVoices = new(VoicesKept);

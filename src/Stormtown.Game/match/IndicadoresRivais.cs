@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using Stormtown.Game.Profile.Results;
 using Stormtown.Platform;
 using Stormtown.Platform.UI;
 
@@ -33,7 +33,7 @@ public sealed class IndicadoresRivais : Behaviour
     public Vector4 corMaior = ColorUtil.FromHex("#FF4D4D");
     public Vector4 corMenor = ColorUtil.FromHex("#3DDC84");
 
-    private static readonly string[] Niveis = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
+    private const int NivelMaximo = 15;
 
     private readonly List<SizeGrower> rivais = [];
     /// <summary>The name of a marker's child arrow image (up for a bigger rival, down for a smaller one).</summary>
@@ -175,9 +175,8 @@ public sealed class IndicadoresRivais : Behaviour
             rotulos.Add(m.GameObject.GetComponentInChildren<Text>(includeInactive: true));
             setas.Add(m.Transform.Find(NomeSeta)?.GameObject.GetComponent<Image>());
         }
-        // Room for every marker, and the level texts made now rather than when the first marker shows.
+        // Room for every marker, made now rather than when the first one shows.
         Marcados.Capacity = Math.Max(Marcados.Capacity, marcadores.Count);
-        _ = Niveis.Length;
     }
 
     protected override void LateUpdate() => AtualizarMarcadores();
@@ -207,7 +206,7 @@ public sealed class IndicadoresRivais : Behaviour
         }
         if (rotulos[i] is { } label)
         {
-            label.text = Niveis[Math.Clamp(r.levelAtual, 0, Niveis.Length - 1)];
+            label.text = NumberText.Small(Math.Clamp(r.levelAtual, 0, NivelMaximo));
         }
     }
 }

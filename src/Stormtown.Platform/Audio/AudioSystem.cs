@@ -9,7 +9,7 @@ namespace Stormtown.Platform;
 public sealed class AudioSystem
 {
     /// <summary>Voices made with the system, so a sound played mid-play makes none (more are made past these).</summary>
-    internal const int VoicesKept = 32;
+    public const int VoicesKept = 32;
 
     private readonly Engine engine;
     private readonly List<ActiveVoice> voices = new(VoicesKept);

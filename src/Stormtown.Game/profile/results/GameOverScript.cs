@@ -29,9 +29,6 @@ public sealed class GameOverScript : Behaviour
     public Image? slLevel;
     public Image? slPorcentagemSolo;
     public int LevelCap = ResultsFormulas.DefaultLevelCap;
-
-    // The level numbers shown, each made once.
-    private string?[] textosNivel = [];
     public int xpKillsClassic = ResultsFormulas.DefaultXpKillsClassic;
     public int niveisSubiu;
     public string lingua = "";
@@ -176,15 +173,10 @@ public sealed class GameOverScript : Behaviour
             ShowMaxLevel();
             return;
         }
-        SetText(txtPreviousLevel, TextoNivel(level));
-        SetText(txtNextLevel, TextoNivel(level + 1));
+        SetText(txtPreviousLevel, NumberText.Small(level));
+        SetText(txtNextLevel, NumberText.Small(level + 1));
 
         ResultsFormulas.LevelGain gain = ResultsFormulas.AddExperience(level, profile.GetInt(ProfileKeys.XPAtual), xp, LevelCap);
-        // The labels the bar will tick through, made now rather than while it fills.
-        for (int n = level; n <= gain.Level + 1; n++)
-        {
-            _ = TextoNivel(n);
-        }
         // A result worth no experience is measured too, so its bar starts from where the profile stands.
         if (primeiroValorSlider == -1f || gain.LevelsGained > 0)
         {
@@ -244,8 +236,8 @@ public sealed class GameOverScript : Behaviour
                 }
                 p = 0f;
                 shown++;
-                SetText(txtPreviousLevel, TextoNivel(shown));
-                SetText(txtNextLevel, TextoNivel(shown + 1));
+                SetText(txtPreviousLevel, NumberText.Small(shown));
+                SetText(txtNextLevel, NumberText.Small(shown + 1));
                 SetFill(slLevel, 0f);
             }
             float baseXp = 1500f * level;
@@ -265,27 +257,14 @@ public sealed class GameOverScript : Behaviour
             {
                 c += xpAtual / 60f;
                 SetFill(slLevel, (c / baseXp * (1f - p)) + (p * 0.9f));
-                SetText(txtPreviousLevel, TextoNivel(level));
-                SetText(txtNextLevel, TextoNivel(level + 1));
+                SetText(txtPreviousLevel, NumberText.Small(level));
+                SetText(txtNextLevel, NumberText.Small(level + 1));
                 yield return passo;
             }
         }
     }
 
     public string TransformTime(float timer) => NumberText.TransformTime(timer);
-
-    private string TextoNivel(int n)
-    {
-        if (textosNivel.Length < LevelCap + 2)
-        {
-            textosNivel = new string?[LevelCap + 2];
-        }
-        if ((uint)n >= (uint)textosNivel.Length)
-        {
-            return n.ToString(CultureInfo.InvariantCulture);
-        }
-        return textosNivel[n] ??= n.ToString(CultureInfo.InvariantCulture);
-    }
 
     public void AparecerNotificacao() => FindObjectOfType<IMissionNotifier>()?.AtivarNotificacao();
 
